@@ -1,0 +1,1 @@
+namespace IdleLaps.Desktop; internal static class Program { private static void Main() { } }

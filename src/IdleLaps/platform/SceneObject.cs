@@ -1,0 +1,189 @@
+namespace IdleLaps.Platform;
+
+/// <summary>A node of the scene tree: a name, tag, layer, active flag, transform, children and components.</summary>
+public sealed class SceneObject
+{
+    public string name;
+    public string tag = "Untagged";
+    /// <summary>Physics layer (0..31); layer masks select on it.</summary>
+    public int layer;
+    public readonly Transform transform;
+    internal bool surviveSceneLoads;
+
+    private readonly List<Component> components = new();
+    private readonly List<SceneObject> childList = new();
+    private bool activeSelfFlag = true;
+
+    public SceneObject(string _name = "SceneObject", SceneObject _parent = null)
+    {
+        name = _name;
+        transform = new Transform(this);
+        _parent?.AddChild(this);
+    }
+
+    public SceneObject parent { get; private set; }
+    public IReadOnlyList<SceneObject> children => childList;
+    public IReadOnlyList<Component> allComponents => components;
+    /// <summary>True once the object is part of the running world (its scene was loaded or it was attached to a live object).</summary>
+    public bool isLive { get; private set; }
+    public bool isDestroyed { get; private set; }
+    public bool activeSelf => activeSelfFlag;
+    public bool activeInHierarchy => activeSelfFlag && !isDestroyed && (parent == null || parent.activeInHierarchy);
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T { sceneObject = this };
+        components.Add(component);
+        if (isLive) RefreshComponent(component);
+        return component;
+    }
+
+    public T GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public T GetComponentInChildren<T>(bool _includeInactive = false) where T : class
+    {
+        if (!_includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in childList)
+        {
+            var found = child.GetComponentInChildren<T>(_includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> _into, bool _includeInactive = false) where T : class
+    {
+        if (!_includeInactive && !activeInHierarchy) return;
+        foreach (var c in components)
+            if (c is T t) _into.Add(t);
+        foreach (var child in childList) child.GetComponentsInChildren(_into, _includeInactive);
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("panel/title").</summary>
+    public SceneObject Find(string _path)
+    {
+        var current = this;
+        foreach (var part in _path.Split('/'))
+        {
+            SceneObject next = null;
+            foreach (var child in current.childList)
+                if (child.name == part) { next = child; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Depth-first search for a descendant (or this) with the given name.</summary>
+    public SceneObject FindDeep(string _name)
+    {
+        if (name == _name) return this;
+        foreach (var child in childList)
+        {
+            var found = child.FindDeep(_name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void AddChild(SceneObject _child) => _child.SetParent(this);
+
+    public void SetParent(SceneObject _parent, bool _worldPositionStays = false)
+    {
+        if (parent == _parent) return;
+        var worldPos = transform.position;
+        var wasActive = activeInHierarchy;
+        if (parent != null) parent.childList.Remove(this);
+        else if (isLive) Engine.current.world.RemoveRoot(this);
+        parent = _parent;
+        if (_parent != null) _parent.childList.Add(this);
+        if (_worldPositionStays) transform.position = worldPos;
+        if (_parent != null && _parent.isLive && !isLive) Engine.current.world.Attach(this);
+        else if (isLive && wasActive != activeInHierarchy) RefreshTree();
+    }
+
+    public void SetActive(bool _state)
+    {
+        if (activeSelfFlag == _state || isDestroyed) return;
+        activeSelfFlag = _state;
+        if (isLive) RefreshTree();
+    }
+
+    /// <summary>Removes the object and its children from the world; it counts as absent from now on.</summary>
+    public void Destroy()
+    {
+        if (isDestroyed) return;
+        var wasLive = isLive;
+        MarkDestroyed();
+        if (parent != null) parent.childList.Remove(this);
+        else if (wasLive) Engine.current.world.RemoveRoot(this);
+        parent = null;
+    }
+
+    private void MarkDestroyed()
+    {
+        foreach (var child in childList.ToArray()) child.MarkDestroyed();
+        isDestroyed = true;
+        foreach (var c in components.ToArray())
+        {
+            RefreshComponent(c);
+            if (c.awoken) c.OnDestroy();
+        }
+        isLive = false;
+    }
+
+    internal void MarkLive()
+    {
+        isLive = true;
+        foreach (var child in childList.ToArray()) child.MarkLive();
+    }
+
+    /// <summary>Brings every component in the subtree in line with its active state, parent first.</summary>
+    internal void RefreshTree()
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (isDestroyed) return;
+            RefreshComponent(c);
+        }
+        foreach (var child in childList.ToArray()) child.RefreshTree();
+    }
+
+    internal void RefreshComponent(Component _component)
+    {
+        if (!isLive && !isDestroyed) return;
+        var shouldRun = !isDestroyed && activeInHierarchy && _component.enabled;
+        if (activeInHierarchy && !isDestroyed && !_component.awoken)
+        {
+            _component.awoken = true;
+            _component.Awake();
+            if (isDestroyed) return;
+            shouldRun = activeInHierarchy && _component.enabled;
+        }
+        if (shouldRun == _component.enabledCallbacksDone) return;
+        _component.enabledCallbacksDone = shouldRun;
+        if (shouldRun)
+        {
+            Engine.current.world.Register(_component);
+            _component.OnEnable();
+        }
+        else
+        {
+            Engine.current.world.Unregister(_component);
+            Engine.current.routines.StopAllOf(_component);
+            _component.OnDisable();
+        }
+    }
+
+    /// <summary>Path of names from the root, as the UI dump prints it.</summary>
+    public string path => parent == null ? name : parent.path + "/" + name;
+
+    public override string ToString() => path;
+}

@@ -1,0 +1,149 @@
+using System.Reflection;
+
+namespace IdleLaps.Platform;
+
+/// <summary>The live scene tree: root objects, the components that want Start and Update, and scene loading.</summary>
+public sealed class World
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> pendingStarts = new();
+    private readonly Dictionary<string, Action<World>> sceneBuilders = new();
+    private string pendingScene;
+    private bool updatersDirty;
+
+    private static readonly Dictionary<Type, bool> overridesUpdate = new();
+
+    public IReadOnlyList<SceneObject> rootObjects => roots;
+    public string activeSceneName { get; private set; } = "";
+
+    public void RegisterScene(string _name, Action<World> _builder) => sceneBuilders[_name] = _builder;
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of the frame.</summary>
+    public void LoadScene(string _name) => pendingScene = _name;
+
+    /// <summary>Adds a built object tree to the world: Awake and OnEnable run now, Start before its first frame.</summary>
+    public SceneObject Add(SceneObject _root)
+    {
+        if (_root.parent != null) throw new InvalidOperationException("only root objects can be added to the world");
+        roots.Add(_root);
+        Attach(_root);
+        return _root;
+    }
+
+    internal void Attach(SceneObject _object)
+    {
+        _object.MarkLive();
+        _object.RefreshTree();
+    }
+
+    internal void RemoveRoot(SceneObject _object) => roots.Remove(_object);
+
+    internal void Register(Component _component)
+    {
+        if (!_component.started) pendingStarts.Add(_component);
+        if (WantsUpdate(_component.GetType())) updaters.Add(_component);
+    }
+
+    internal void Unregister(Component _component)
+    {
+        var index = updaters.IndexOf(_component);
+        if (index < 0) return;
+        updaters[index] = null;
+        updatersDirty = true;
+    }
+
+    internal void RunPendingStarts()
+    {
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (c.started || !c.isActiveAndEnabled) continue;
+            c.started = true;
+            c.Start();
+        }
+        pendingStarts.RemoveAll(c => c.started || c.sceneObject.isDestroyed);
+    }
+
+    internal void RunUpdates()
+    {
+        var count = updaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = updaters[i];
+            if (c != null && c.started) c.Update();
+        }
+        if (updatersDirty)
+        {
+            updaters.RemoveAll(c => c == null);
+            updatersDirty = false;
+        }
+    }
+
+    /// <summary>Calls the handler on every live component, roots first, depth first.</summary>
+    public void Broadcast(Action<Component> _handler)
+    {
+        foreach (var root in roots.ToArray()) BroadcastTree(root, _handler);
+    }
+
+    private static void BroadcastTree(SceneObject _object, Action<Component> _handler)
+    {
+        if (_object.isDestroyed || !_object.activeInHierarchy) return;
+        foreach (var c in _object.allComponents.ToArray())
+            if (c.isActiveAndEnabled) _handler(c);
+        foreach (var child in _object.children.ToArray()) BroadcastTree(child, _handler);
+    }
+
+    internal void LoadPendingScene()
+    {
+        if (pendingScene == null) return;
+        var name = pendingScene;
+        pendingScene = null;
+        if (!sceneBuilders.TryGetValue(name, out var builder))
+        {
+            Log.Info("Scene '" + name + "' couldn't be loaded because it has not been added to the build settings");
+            return;
+        }
+        foreach (var root in roots.ToArray())
+            if (!root.surviveSceneLoads) root.Destroy();
+        activeSceneName = name;
+        builder(this);
+    }
+
+    /// <summary>First object with the given name, searched through the whole tree.</summary>
+    public SceneObject Find(string _name)
+    {
+        foreach (var root in roots)
+        {
+            var found = root.FindDeep(_name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T FindComponent<T>() where T : class
+    {
+        foreach (var root in roots)
+        {
+            var found = root.GetComponentInChildren<T>(true);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal void DestroyAll()
+    {
+        foreach (var root in roots.ToArray()) root.Destroy();
+        pendingStarts.Clear();
+        updaters.Clear();
+    }
+
+    private static bool WantsUpdate(Type _type)
+    {
+        if (overridesUpdate.TryGetValue(_type, out var wants)) return wants;
+        var method = _type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        wants = method != null && method.DeclaringType != typeof(Component);
+        overridesUpdate[_type] = wants;
+        return wants;
+    }
+}

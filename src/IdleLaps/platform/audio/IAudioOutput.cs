@@ -1,0 +1,5 @@
+namespace IdleLaps.Platform;
+
+public interface IAudioOutput
+{
+}

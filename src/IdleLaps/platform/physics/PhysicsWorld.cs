@@ -1,0 +1,6 @@
+namespace IdleLaps.Platform;
+
+public sealed class PhysicsWorld
+{
+    internal void Step() { }
+}

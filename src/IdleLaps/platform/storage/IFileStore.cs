@@ -1,0 +1,6 @@
+namespace IdleLaps.Platform;
+
+public interface IFileStore
+{
+    string dataFolder { get; }
+}

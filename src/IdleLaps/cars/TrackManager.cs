@@ -1,0 +1,14 @@
+namespace IdleLaps.Cars;
+
+public sealed partial class TrackManager : Component
+{
+    private static TrackManager instanceSlot;
+    public static TrackManager instance => instanceSlot;
+
+    protected internal override void Awake()
+    {
+        if (!Singleton.Claim(ref instanceSlot, this)) return;
+    }
+
+    public void Initialize() { }
+}

@@ -1,0 +1,14 @@
+namespace IdleLaps.Services;
+
+public sealed partial class AdsManager : Component
+{
+    private static AdsManager instanceSlot;
+    public static AdsManager instance => instanceSlot;
+
+    protected internal override void Awake()
+    {
+        if (!Singleton.Claim(ref instanceSlot, this)) return;
+    }
+
+    public void Initialize() { }
+}

@@ -1,0 +1,12 @@
+namespace IdleLaps.Services;
+
+public sealed partial class AudioManager : Component
+{
+    private static AudioManager instanceSlot;
+    public static AudioManager instance => instanceSlot;
+
+    protected internal override void Awake()
+    {
+        if (!Singleton.Claim(ref instanceSlot, this)) return;
+    }
+}

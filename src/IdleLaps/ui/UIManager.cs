@@ -1,0 +1,15 @@
+namespace IdleLaps.UI;
+
+public sealed partial class UIManager : Component
+{
+    private static UIManager instanceSlot;
+    public static UIManager instance => instanceSlot;
+
+    protected internal override void Awake()
+    {
+        if (!Singleton.Claim(ref instanceSlot, this)) return;
+    }
+
+    public void Initialize() { }
+    public void ToggleLoadingUI(bool _state) { }
+}

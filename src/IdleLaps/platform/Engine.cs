@@ -17,6 +17,7 @@ public sealed class Engine
     public readonly MainThreadDispatcher dispatcher = new();
     public readonly AppState app = new();
     public readonly ScreenInfo screen = new();
+    public readonly Keyboard keyboard = new();
     public readonly Platforms platforms;
     public ILogSink logSink;
 
@@ -56,6 +57,7 @@ public sealed class Engine
         clock.Advance(_delta);
         world.RunPendingStarts();
         dispatcher.Drain();
+        keyboard.BeginFrame();
         ui.ProcessInput();
         tweens.Update((float)clock.deltaTime, (float)clock.unscaledDeltaTime);
         routines.Update();

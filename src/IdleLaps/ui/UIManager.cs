@@ -9,7 +9,4 @@ public sealed partial class UIManager : Component
     {
         if (!Singleton.Claim(ref instanceSlot, this)) return;
     }
-
-    public void Initialize() { }
-    public void ToggleLoadingUI(bool _state) { }
 }

@@ -1,0 +1,8 @@
+namespace IdleLaps.UI;
+
+public sealed partial class UIManager
+{
+    private void BindPopupButtons() { }
+    private void BindSettingsToggles() { }
+    public void UpdateSettingsGameVersionText(string _variant) { }
+}

@@ -29,7 +29,8 @@ public static partial class GameScene
         scene.audioManager = scene.Manager<AudioManager>("AudioManager");
 
         BuildCore(scene);
-        BuildTracksAndCars(scene);
+        BuildTracks(scene);
+        BuildCars(scene);
         BuildHud(scene);
         BuildBoostUi(scene);
         BuildPopups(scene);
@@ -42,7 +43,8 @@ public static partial class GameScene
     }
 
     static partial void BuildCore(GameSceneContext _scene);
-    static partial void BuildTracksAndCars(GameSceneContext _scene);
+    static partial void BuildTracks(GameSceneContext _scene);
+    static partial void BuildCars(GameSceneContext _scene);
     static partial void BuildHud(GameSceneContext _scene);
     static partial void BuildBoostUi(GameSceneContext _scene);
     static partial void BuildPopups(GameSceneContext _scene);

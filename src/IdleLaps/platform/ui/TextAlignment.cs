@@ -1,0 +1,5 @@
+namespace IdleLaps.Platform;
+
+public enum TextAlignH { LEFT, CENTER, RIGHT }
+
+public enum TextAlignV { TOP, MIDDLE, BOTTOM }

@@ -1,0 +1,54 @@
+namespace IdleLaps.Platform;
+
+/// <summary>
+/// Speed-based motion of an object along waypoints, starting at the first one. One pass takes the path length
+/// divided by the speed (a closed path includes the way back to the first waypoint), so the duration is known as
+/// soon as the motion is created. The easing defaults to Linear: any other makes the speed vary along the pass.
+/// With a look-ahead the object faces the point that lies that fraction of the path ahead.
+/// </summary>
+public sealed class PathTween : Tween
+{
+    private readonly Transform transform;
+    private readonly TweenPath path;
+    private readonly PathMode mode;
+    private float lookAhead = -1f;
+    private int cursor;
+    private int lookCursor;
+
+    internal PathTween(Transform _transform, IReadOnlyList<Vector3> _waypoints, float _speed, PathType _type,
+        PathMode _mode, int _resolution, bool _closed) : base(0f)
+    {
+        transform = _transform;
+        target = _transform.sceneObject;
+        mode = _mode;
+        ease = Ease.Linear;
+        path = new TweenPath(_waypoints, _type, _resolution, _closed);
+        duration = path.length <= 0f ? 0f : _speed > 0f ? path.length / _speed : float.PositiveInfinity;
+    }
+
+    /// <summary>Length of one pass in world units.</summary>
+    public float pathLength => path.length;
+
+    /// <summary>Faces the point lying this fraction (0..1) of the path ahead of the object.</summary>
+    public PathTween SetLookAt(float _lookAhead)
+    {
+        lookAhead = Mathx.Clamp01(_lookAhead);
+        return this;
+    }
+
+    protected override void ApplyEased(float _eased, int _increments)
+    {
+        if (path.isEmpty) return;
+        var distance = _eased * path.length;
+        var position = path.PositionAt(distance, ref cursor);
+        transform.position = position;
+        if (lookAhead < 0f) return;
+
+        var ahead = distance + lookAhead * path.length;
+        if (path.isClosed && ahead > path.length) ahead -= path.length;
+        var direction = path.PositionAt(ahead, ref lookCursor) - position;
+        if (mode == PathMode.TOP_DOWN_2D) direction.Y = 0f;
+        // At the end of an open path the point ahead is the object's own place: keep the heading it has.
+        if (direction.LengthSquared() > 1e-10f) transform.rotation = Mathx.LookRotation(direction);
+    }
+}

@@ -1,0 +1,50 @@
+namespace IdleLaps.Platform;
+
+/// <summary>A tween of one value read and written through a getter and a setter.</summary>
+public abstract class ValueTween<T> : Tween
+{
+    private readonly Func<T> getter;
+    private readonly Action<T> setter;
+    private readonly T endSetting;
+    private T startValue;
+    private T endValue;
+    private T change;
+
+    protected ValueTween(Func<T> _getter, Action<T> _setter, T _end, float _duration) : base(_duration)
+    {
+        getter = _getter;
+        setter = _setter;
+        endSetting = _end;
+    }
+
+    protected override void Startup()
+    {
+        startValue = getter();
+        endValue = relative ? Add(startValue, endSetting) : endSetting;
+        change = Subtract(endValue, startValue);
+        if (speedBased)
+        {
+            var speed = duration;
+            duration = speed > 0f ? Magnitude(change) / speed : 0f;
+        }
+    }
+
+    protected override void ApplyEased(float _eased, int _increments)
+    {
+        if (_increments == 0)
+        {
+            setter(Lerp(startValue, endValue, _eased));
+            return;
+        }
+        var from = Add(startValue, Scale(change, _increments));
+        setter(Lerp(from, Add(from, change), _eased));
+    }
+
+    /// <summary>Must give exactly a at 0 and exactly b at 1.</summary>
+    protected abstract T Lerp(T _a, T _b, float _t);
+    protected abstract T Add(T _a, T _b);
+    protected abstract T Subtract(T _a, T _b);
+    protected abstract T Scale(T _value, float _factor);
+    /// <summary>Size of a change, for speed-based timing.</summary>
+    protected abstract float Magnitude(T _change);
+}

@@ -5,5 +5,10 @@ public static class HeadlessPlatforms
 {
     public static void FillDefaults(Platforms _platforms, string _dataFolder)
     {
+        _platforms.files = new DiskFileStore(_dataFolder);
+        _platforms.prefs = new JsonFileKeyValueStore(_platforms.files, _dataFolder + "/prefs.json");
+        _platforms.audio = new RecordingAudioOutput();
+        _platforms.vibration = new RecordingVibration();
+        _platforms.debugConsole = new HeadlessDebugConsole();
     }
 }

@@ -1,5 +1,52 @@
 namespace IdleLaps.Platform;
 
-public class Collider : Component
+/// <summary>
+/// A shape on its scene object. A trigger collider is a volume that reports entries; any other collider is a
+/// body (a car). Layer and tag are the object's. Only enabled colliders on active objects take part.
+/// </summary>
+public abstract class Collider : Component
 {
+    public bool isTrigger;
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 center;
+
+    public int layer => sceneObject.layer;
+    public string tag => sceneObject.tag;
+
+    internal PhysicsWorld world;
+    internal int registryIndex;
+    /// <summary>Volumes this body was inside at the last step.</summary>
+    internal readonly List<Collider> inside = new(4);
+    internal Vector3 sweepStart;
+    internal bool hasSweepStart;
+    internal WorldShape stepShape;
+
+    internal abstract WorldShape ComputeWorldShape();
+
+    /// <summary>
+    /// Takes the body's present position as placed, not driven: its next sweep starts here, so it enters no
+    /// volume lying between its old and new place.
+    /// </summary>
+    public void Teleported()
+    {
+        if (world == null) return;
+        sweepStart = ComputeWorldShape().center;
+        hasSweepStart = true;
+    }
+
+    protected internal override void OnEnable() => Engine.current.physics.Add(this);
+
+    protected internal override void OnDisable() => world?.Remove(this);
+
+    /// <summary>The object's world position, rotation and absolute scale, each read once.</summary>
+    protected void ReadPose(out Vector3 _position, out Quaternion _rotation, out Vector3 _scale)
+    {
+        var t = transform;
+        _position = t.position;
+        _rotation = t.rotation;
+        _scale = Vector3.Abs(t.lossyScale);
+    }
+
+    protected Vector3 WorldCenter(Vector3 _position, Quaternion _rotation, Vector3 _scale) =>
+        _position + Vector3.Transform(center * _scale, _rotation);
 }

@@ -1,6 +1,161 @@
 namespace IdleLaps.Platform;
 
+/// <summary>
+/// The colliders of one engine: sphere queries and, once per frame after Update, trigger entries of bodies
+/// into volumes. Brute force over every body and volume; nothing is allocated per step.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    internal void Step() { }
+    private readonly List<Collider> colliders = new(512);
+    private readonly List<Collider> bodies = new(512);
+    private readonly List<Collider> volumes = new(128);
+    private readonly List<TriggerEntry> entries = new(128);
+
+    /// <summary>
+    /// Fills _results with every collider (bodies and volumes) on a layer of _layerMask that touches the sphere,
+    /// replacing what the list held, and returns how many were found.
+    /// </summary>
+    public int OverlapSphere(Vector3 _center, float _radius, int _layerMask, List<Collider> _results)
+    {
+        if (_results == null)
+        {
+            Log.Error("OverlapSphere needs a list for its results");
+            return 0;
+        }
+        _results.Clear();
+        if (!(_radius >= 0))
+        {
+            Log.Error("OverlapSphere radius must be 0 or more, not " + _radius);
+            return 0;
+        }
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (InMask(c.sceneObject.layer, _layerMask) && c.ComputeWorldShape().Touches(_center, _radius)) _results.Add(c);
+        }
+        return _results.Count;
+    }
+
+    /// <summary>
+    /// Queries always read the transforms as they are, so moves are visible at once. What this adds: every
+    /// body's present position counts as placed, and its next sweep starts there. To place a single body
+    /// without cutting short the sweeps of the others, use its collider's Teleported().
+    /// </summary>
+    public void SyncTransforms()
+    {
+        for (var i = 0; i < colliders.Count; i++) colliders[i].Teleported();
+    }
+
+    internal void Add(Collider _collider)
+    {
+        if (_collider.world != null) return;
+        _collider.world = this;
+        _collider.registryIndex = colliders.Count;
+        _collider.hasSweepStart = false;
+        _collider.inside.Clear();
+        colliders.Add(_collider);
+    }
+
+    internal void Remove(Collider _collider)
+    {
+        if (_collider.world != this) return;
+        var last = colliders[^1];
+        colliders[_collider.registryIndex] = last;
+        last.registryIndex = _collider.registryIndex;
+        colliders.RemoveAt(colliders.Count - 1);
+        _collider.world = null;
+        _collider.inside.Clear();
+        // Whoever was inside a volume that is switched off leaves it, so switching it back on is a new entry.
+        for (var i = 0; i < colliders.Count; i++) colliders[i].inside.Remove(_collider);
+    }
+
+    internal void Step()
+    {
+        SortByRole();
+        for (var i = 0; i < bodies.Count; i++) SweepBody(bodies[i]);
+        NotifyEntries();
+    }
+
+    private void SortByRole()
+    {
+        bodies.Clear();
+        volumes.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.stepShape = c.ComputeWorldShape();
+            if (!c.isTrigger)
+            {
+                bodies.Add(c);
+                continue;
+            }
+            volumes.Add(c);
+            // A collider turned into a volume starts afresh should it turn back into a body.
+            c.inside.Clear();
+            c.hasSweepStart = false;
+        }
+    }
+
+    private void SweepBody(Collider _body)
+    {
+        var end = _body.stepShape.center;
+        var start = _body.hasSweepStart ? _body.sweepStart : end;
+        var reach = _body.stepShape.boundingRadius;
+        ForgetLostVolumes(_body);
+        for (var i = 0; i < volumes.Count; i++)
+        {
+            var volume = volumes[i];
+            if (volume.sceneObject == _body.sceneObject) continue;
+            var was = _body.inside.IndexOf(volume);
+            var onTheWay = volume.stepShape.TouchesOnTheWay(start, end, reach);
+            if (onTheWay && was < 0) entries.Add(new TriggerEntry(_body, volume));
+            var isInside = onTheWay && volume.stepShape.Touches(end, reach);
+            if (isInside && was < 0) _body.inside.Add(volume);
+            else if (!isInside && was >= 0) _body.inside.RemoveAt(was);
+        }
+        _body.sweepStart = end;
+        _body.hasSweepStart = true;
+    }
+
+    /// <summary>Drops volumes that stopped being triggers while staying enabled.</summary>
+    private static void ForgetLostVolumes(Collider _body)
+    {
+        var inside = _body.inside;
+        for (var i = inside.Count - 1; i >= 0; i--)
+            if (!inside[i].isTrigger) inside.RemoveAt(i);
+    }
+
+    private void NotifyEntries()
+    {
+        try
+        {
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var entry = entries[i];
+                // An earlier handler may have switched either side off.
+                if (entry.body.world != this || entry.volume.world != this) continue;
+                Notify(entry.body.sceneObject, entry.volume);
+                Notify(entry.volume.sceneObject, entry.body);
+            }
+        }
+        finally
+        {
+            // A throwing handler must not make the next step report these entries again.
+            entries.Clear();
+        }
+    }
+
+    private static void Notify(SceneObject _object, Collider _other)
+    {
+        var components = _object.allComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.isActiveAndEnabled) c.OnTriggerEnter(_other);
+        }
+    }
+
+    private static bool InMask(int _layer, int _layerMask) => (uint)_layer < 32 && (_layerMask & (1 << _layer)) != 0;
+
+    private readonly record struct TriggerEntry(Collider body, Collider volume);
 }

@@ -35,12 +35,13 @@ public static class RichText
         while (i < _source.Length)
         {
             var close = _source[i] == '<' ? _source.IndexOf('>', i + 1) : -1;
-            if (close < 0)
+            // "a < b" is a comparison, not a tag: a tag starts right after the bracket.
+            if (close < 0 || close == i + 1 || char.IsWhiteSpace(_source[i + 1]))
             {
                 pending.Append(_source[i++]);
                 continue;
             }
-            var tag = _source.Substring(i + 1, close - i - 1).Trim();
+            var tag = _source.Substring(i + 1, close - i - 1).TrimEnd();
             var lower = tag.ToLowerInvariant();
             i = close + 1;
 

@@ -29,11 +29,13 @@ public sealed class PunchTween : Tween
     protected override void ApplyEased(float _eased, int _increments) =>
         setter(_eased <= 0f || _eased >= 1f ? startValue : startValue + punch * Swing(_eased));
 
-    /// <summary>Half sine waves, one per swing, under a linearly shrinking envelope.</summary>
+    /// <summary>Half sine waves, one per swing; the first reaches the full punch and each later one is smaller by the same step.</summary>
     private float Swing(float _t)
     {
-        var wave = MathF.Sin(MathF.PI * swings * _t);
+        var phase = swings * _t;
+        var swing = Math.Min((int)phase, swings - 1);
+        var wave = MathF.Sin(MathF.PI * phase);
         if (wave < 0f) wave *= elasticity;
-        return wave * (1f - _t);
+        return wave * (swings - swing) / swings;
     }
 }

@@ -33,6 +33,7 @@ public abstract class Tween
 
     private bool alive = true;
     private bool started;
+    private bool finishing;
     private bool completedInSequence;
     private double delayElapsed;
     private double loopElapsed;
@@ -168,6 +169,9 @@ public abstract class Tween
     /// <summary>Jumps to the end of the last pass (of the present one, when endless), then dies and reports.</summary>
     private void Finish()
     {
+        // A completion asked for by the tween's own last update is already under way.
+        if (finishing) return;
+        finishing = true;
         if (loops >= 0) completedLoops = Math.Max(0, loops - 1);
         loopElapsed = duration;
         RenderAndReport(1f);

@@ -18,7 +18,4 @@ public sealed class Canvas : Component
             return scaler != null ? scaler.GetScaleFactor(Engine.current.screen) : 1f;
         }
     }
-
-    /// <summary>Enabled on an active object: the layer is drawn and can be hit.</summary>
-    public bool isDrawn => isActiveAndEnabled;
 }

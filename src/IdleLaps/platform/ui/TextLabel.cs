@@ -60,8 +60,10 @@ public sealed class TextLabel : Graphic
         }
     }
 
-    /// <summary>Size the renderer draws at, in canvas units: fontSize, or the auto-size result of the last layout.</summary>
-    public float resolvedFontSize { get; private set; } = 36;
+    private float fittedSize = 36;
+
+    /// <summary>Size the renderer draws at, in canvas units: fontSize, or with auto-size the result of the last layout.</summary>
+    public float resolvedFontSize => autoSize ? fittedSize : fontSize;
 
     private void ParseRuns()
     {
@@ -83,7 +85,7 @@ public sealed class TextLabel : Graphic
         var key = new FitKey(content, _rectSize, fontSize, autoSize, fontSizeMin, fontSizeMax, bold, wordWrap);
         if (key == lastFit) return;
         lastFit = key;
-        resolvedFontSize = autoSize ? AutoSize(currentRuns, _rectSize, _measurer) : fontSize;
+        if (autoSize) fittedSize = AutoSize(currentRuns, _rectSize, _measurer);
     }
 
     private float AutoSize(IReadOnlyList<TextRun> _runs, Vector2 _rectSize, ITextMeasurer _measurer)

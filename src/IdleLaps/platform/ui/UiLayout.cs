@@ -5,7 +5,7 @@ namespace IdleLaps.Platform;
 /// matrix from there to UI world space (screen pixels, origin bottom-left, y up), which is also what the
 /// scene objects' Transform.position means for elements of a screen canvas.
 /// </summary>
-public readonly struct UiLayout
+internal readonly struct UiLayout
 {
     public readonly Matrix3x2 toWorld;
     public readonly UiRect rect;

@@ -52,7 +52,7 @@ internal sealed class UiPointerInput
                 var wasInteractable = pressedInteractable;
                 pressedHandler = null;
                 pressed = null;
-                handler?.onPointerUp.Invoke(_position);
+                if (handler != null && handler.isActiveAndEnabled) handler.onPointerUp.Invoke(_position);
                 if (downOn == null || !wasInteractable || SelectableAt(hit) != downOn || !downOn.IsInteractable()) return null;
                 downOn.Press();
                 return downOn;

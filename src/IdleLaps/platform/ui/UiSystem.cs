@@ -26,12 +26,21 @@ public sealed class UiSystem
     public void PointerUp(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.Action.UP, _windowPixel);
     public void PointerMove(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.Action.MOVE, _windowPixel);
 
-    /// <summary>Lays out the drawn layers (so element world positions follow the screen), then dispatches the queued pointer events.</summary>
+    /// <summary>Lays out the drawn layers, then dispatches the queued pointer events.</summary>
     internal void ProcessInput()
+    {
+        ForceLayout();
+        pointer.DispatchQueued();
+    }
+
+    /// <summary>
+    /// Brings the transforms of every shown element in line with the screen and the anchors now, so
+    /// their world positions are right before the next frame does it.
+    /// </summary>
+    public void ForceLayout()
     {
         UiCanvasList.Gather(engine.world, layers, false);
         foreach (var canvas in layers) LayOut(canvas.sceneObject, UiLayout.Root(canvas, screen));
-        pointer.DispatchQueued();
     }
 
     /// <summary>The top-most raycast target under a window pixel in a drawn layer, or null.</summary>

@@ -39,7 +39,7 @@ public abstract class Collider : Component
     protected internal override void OnDisable() => world?.Remove(this);
 
     /// <summary>The object's world position, rotation and absolute scale, each read once.</summary>
-    protected void ReadPose(out Vector3 _position, out Quaternion _rotation, out Vector3 _scale)
+    private protected void ReadPose(out Vector3 _position, out Quaternion _rotation, out Vector3 _scale)
     {
         var t = transform;
         _position = t.position;
@@ -47,6 +47,6 @@ public abstract class Collider : Component
         _scale = Vector3.Abs(t.lossyScale);
     }
 
-    protected Vector3 WorldCenter(Vector3 _position, Quaternion _rotation, Vector3 _scale) =>
+    private protected Vector3 WorldCenter(Vector3 _position, Quaternion _rotation, Vector3 _scale) =>
         _position + Vector3.Transform(center * _scale, _rotation);
 }

@@ -8,11 +8,8 @@ public sealed class Image : Graphic
 {
     /// <summary>Sprite name ("ui_icon_dollar"); null draws a plain rectangle in the colour.</summary>
     public string sprite;
-    /// <summary>
-    /// A camera's render target to show instead of a sprite. Typed as object until the camera layer's
-    /// RenderTarget exists.
-    /// </summary>
-    public object renderTexture;
+    /// <summary>A camera's picture to show instead of the sprite (the show-room car).</summary>
+    public RenderTarget renderTexture;
     /// <summary>Corner radius in canvas units, for rounded panels.</summary>
     public float cornerRadius;
     public FillMethod fillMethod = FillMethod.HORIZONTAL;

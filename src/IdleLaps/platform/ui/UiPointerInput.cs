@@ -6,9 +6,9 @@ namespace IdleLaps.Platform;
 /// </summary>
 internal sealed class UiPointerInput
 {
-    internal enum Action { DOWN, UP, MOVE }
+    internal enum PointerAction { DOWN, UP, MOVE }
 
-    internal readonly record struct Queued(Action action, Vector2 position);
+    internal readonly record struct Queued(PointerAction action, Vector2 position);
 
     private readonly UiSystem ui;
     private readonly object gate = new();
@@ -22,7 +22,7 @@ internal sealed class UiPointerInput
 
     public UiPointerInput(UiSystem _ui) => ui = _ui;
 
-    public void Enqueue(Action _action, Vector2 _position)
+    public void Enqueue(PointerAction _action, Vector2 _position)
     {
         lock (gate) queue.Add(new Queued(_action, _position));
     }
@@ -35,18 +35,18 @@ internal sealed class UiPointerInput
     }
 
     /// <summary>Runs one pointer action now; returns the selectable that was pressed by it, if any.</summary>
-    public Selectable Dispatch(Action _action, Vector2 _position)
+    public Selectable Dispatch(PointerAction _action, Vector2 _position)
     {
         var hit = ui.RaycastTopMost(_position);
         switch (_action)
         {
-            case Action.DOWN:
+            case PointerAction.DOWN:
                 pressed = SelectableAt(hit);
                 pressedInteractable = pressed != null && pressed.IsInteractable();
                 pressedHandler = PointerHandlerAt(hit);
                 pressedHandler?.onPointerDown.Invoke(_position);
                 return null;
-            case Action.UP:
+            case PointerAction.UP:
                 var handler = pressedHandler;
                 var downOn = pressed;
                 var wasInteractable = pressedInteractable;

@@ -22,9 +22,9 @@ public sealed class UiSystem
 
     private ScreenInfo screen => engine.screen;
 
-    public void PointerDown(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.Action.DOWN, _windowPixel);
-    public void PointerUp(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.Action.UP, _windowPixel);
-    public void PointerMove(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.Action.MOVE, _windowPixel);
+    public void PointerDown(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.PointerAction.DOWN, _windowPixel);
+    public void PointerUp(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.PointerAction.UP, _windowPixel);
+    public void PointerMove(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.PointerAction.MOVE, _windowPixel);
 
     /// <summary>Lays out the drawn layers, then dispatches the queued pointer events.</summary>
     internal void ProcessInput()
@@ -58,8 +58,8 @@ public sealed class UiSystem
     {
         if (_button == null || !UiLayout.TryResolve(_button.sceneObject, screen, out var layout)) return false;
         var centre = WorldToWindow(layout.LocalToWorld(layout.rect.center));
-        pointer.Dispatch(UiPointerInput.Action.DOWN, centre);
-        return pointer.Dispatch(UiPointerInput.Action.UP, centre) == _button;
+        pointer.Dispatch(UiPointerInput.PointerAction.DOWN, centre);
+        return pointer.Dispatch(UiPointerInput.PointerAction.UP, centre) == _button;
     }
 
     /// <summary>Active in the hierarchy, inside enabled canvases, and seen with an alpha above 0.</summary>

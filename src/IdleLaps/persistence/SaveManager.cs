@@ -1,14 +1,88 @@
+using System.Globalization;
+
 namespace IdleLaps.Persistence;
 
+/// <summary>
+/// Keeps the game between runs in small JSON files in the data folder, and runs the loading sequence
+/// that reads them back at start-up.
+/// </summary>
 public sealed partial class SaveManager : Component
 {
     private static SaveManager instanceSlot;
     public static SaveManager instance => instanceSlot;
 
+    public static readonly string playerSaveHeader = "/player";
+    public static readonly string trackSaveHeader = "/track_";
+    public static readonly string tutorialSaveHeader = "/tutorial";
+    public static readonly string missionSaveHeader = "/mission";
+
+    /// <summary>False until the loading sequence has finished.</summary>
+    public bool loadCompleted;
+    private bool savingDisabled;
+    private Action loadCompleteAction;
+    // Until the files are read, the live state is only the scene's defaults; writing it would wipe the save.
+    private bool saveFilesRead;
+    private SaveFileStore store;
+
+    private static string playerPath => App.persistentDataPath + playerSaveHeader;
+    private static string tutorialPath => App.persistentDataPath + tutorialSaveHeader;
+    private static string missionPath => App.persistentDataPath + missionSaveHeader;
+
+    private static string TrackPath(Track _track) =>
+        App.persistentDataPath + trackSaveHeader + _track.trackIndex.ToString(CultureInfo.InvariantCulture);
+
     protected internal override void Awake()
     {
         if (!Singleton.Claim(ref instanceSlot, this)) return;
+        store = new SaveFileStore(App.platforms.files);
     }
 
-    public void Initialize(Action _afterLoadAction) { }
+    /// <summary>Starts the loading sequence; its first step runs before this returns.</summary>
+    public void Initialize(Action _afterLoadAction)
+    {
+        loadCompleteAction = _afterLoadAction;
+        StartRoutine(LoadSequence());
+    }
+
+    private IEnumerator LoadSequence()
+    {
+        saveFilesRead = true;
+        if (store.Exists(playerPath))
+        {
+            LoadPlayer();
+            LoadTracks();
+            LoadTutorial();
+        }
+        else
+        {
+            Player.instance.AddMoney(GameManager.instance.startingMoney, false);
+            SavePlayerData();
+        }
+        yield return new WaitForSeconds(1f);
+        loadCompleted = true;
+        loadCompleteAction?.Invoke();
+    }
+
+    protected internal override void OnApplicationFocus(bool _hasFocus)
+    {
+        if (!_hasFocus) SavePlayerDataWithTimeStamp();
+    }
+
+    protected internal override void OnApplicationQuit() => SavePlayerDataWithTimeStamp();
+
+    private void SavePlayerDataWithTimeStamp()
+    {
+        Player.instance.playerSavedTimeString = SavedTime.Format(App.platforms.wallClock.UtcNow);
+        SavePlayerData();
+    }
+
+    /// <summary>Wipes the saved game; nothing is written again until the game restarts.</summary>
+    public void DeleteSave()
+    {
+        store.Delete(playerPath);
+        foreach (var track in TrackManager.instance.tracks) store.Delete(TrackPath(track));
+        store.Delete(tutorialPath);
+        savingDisabled = true;
+        Prefs.DeleteAll();
+    }
 }

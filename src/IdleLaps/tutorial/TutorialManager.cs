@@ -5,6 +5,15 @@ public sealed partial class TutorialManager : Component
     private static TutorialManager instanceSlot;
     public static TutorialManager instance => instanceSlot;
 
+    public TutorialData[] tutorials = Array.Empty<TutorialData>();
+
+    public sealed class TutorialData
+    {
+        public int index;
+        public string desc;
+        public bool completed;
+    }
+
     protected internal override void Awake()
     {
         if (!Singleton.Claim(ref instanceSlot, this)) return;

@@ -5,4 +5,9 @@ public sealed partial class UIManager
     public void Initialize() { }
     public void UpdateGPSText() { }
     public void UpdateMoneyText(BigDouble _newMoneyValue) { }
+    public void UpdateTrackSizeUpButton() { }
+    public void UpdateIncomeMultiplierButton() { }
+    public void UpdateAddRunnerButton() { }
+    public void UpdateMergeButton() { }
+    public void UpdateBuyChangeTrackButtons() { }
 }

@@ -1,0 +1,6 @@
+namespace IdleLaps.Core;
+
+public sealed partial class GameManager
+{
+    public void CheckToShowOfflineIncomeUI() { }
+}

@@ -1,0 +1,58 @@
+namespace IdleLaps.Persistence;
+
+public sealed partial class SaveManager
+{
+    private const string REWRITE = "writing it from the current state";
+
+    // A file restored from its backup is written back, so the next start finds it in place.
+    private void LoadPlayer()
+    {
+        var trackCount = TrackManager.instance.tracks.Count;
+        var record = store.Read<Player.PlayerSaveData>(playerPath, r => SaveDataCheck.PlayerProblem(r, trackCount),
+            REWRITE, out var state);
+        if (record != null) ApplyPlayer(record);
+        if (state != SaveFileState.LOADED) SavePlayerData();
+    }
+
+    private static void ApplyPlayer(Player.PlayerSaveData _record)
+    {
+        var player = Player.instance;
+        player.SetPlayerMoney(BigDouble.Normalize(_record.playerMoneyMantissa, _record.playerMoneyExponent));
+        player.playerCurrentTrackIndex = _record.playerCurrentTrackIndex;
+        player.playerSavedTimeString = _record.playerSavedTimeString;
+        AudioManager.instance.AudioMute = _record.playerMutedAudio;
+        player.playerVibration = _record.playerVibrationOn;
+    }
+
+    private void LoadTracks()
+    {
+        foreach (var track in TrackManager.instance.tracks)
+        {
+            var record = store.Read<TrackManager.TrackSaveData>(TrackPath(track), SaveDataCheck.TrackProblem,
+                "the track keeps its scene values", out var state);
+            if (record == null) continue;
+            track.currentTrackLevel = record.currentTrackLevel;
+            track.trackIncomeMultiplierLevel = record.trackIncomeMultiplierLevel;
+            track.trackAddedRunnerCount = record.trackAddedRunnerCount;
+            track.trackMergedRunnerCount = record.trackMergedRunnerCount;
+            track.owned = record.trackOwned;
+            track.existingRunners = record.existingRunners;
+            track.SpawnExistingRunners();
+            if (state == SaveFileState.RESTORED_FROM_BACKUP) SaveTrackData(track);
+        }
+    }
+
+    private void LoadTutorial()
+    {
+        var record = store.Read<TutorialManager.TutorialSaveData>(tutorialPath, SaveDataCheck.TutorialProblem,
+            REWRITE, out var state);
+        if (record != null)
+        {
+            // Steps beyond the saved list keep their flags; saved entries beyond the last step are ignored.
+            var steps = TutorialManager.instance.tutorials;
+            var count = Math.Min(steps.Length, record.tutorialCompleted.Count);
+            for (var i = 0; i < count; i++) steps[i].completed = record.tutorialCompleted[i];
+        }
+        if (state != SaveFileState.LOADED) SaveTutorialData();
+    }
+}

@@ -11,4 +11,11 @@ public sealed partial class AdsManager : Component
     }
 
     public void Initialize() { }
+
+    public float boostIncomeMultiplier;
+    public bool runnerMaxSpeeding;
+    public bool boostingIncome;
+
+    public bool IsAdSpeeding() => runnerMaxSpeeding;
+    public bool IsBoostingIncome() => boostingIncome;
 }

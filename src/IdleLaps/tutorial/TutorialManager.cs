@@ -20,4 +20,6 @@ public sealed partial class TutorialManager : Component
     }
 
     public void Initialize() { }
+
+    public void DoSizeUpReminder(int _count) { }
 }

@@ -10,4 +10,5 @@ public sealed partial class UIManager
     public void UpdateAddRunnerButton() { }
     public void UpdateMergeButton() { }
     public void UpdateBuyChangeTrackButtons() { }
+    public void SpawnFloatingText(Vector3 _spawnPos, string _textString) { }
 }

@@ -1,1 +1,6 @@
-namespace IdleLaps.Desktop; internal static class Program { private static void Main() { } }
+namespace IdleLaps.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] _args) => DesktopHost.Run(DesktopOptions.Parse(_args));
+}

@@ -1,0 +1,128 @@
+using Raylib_cs;
+
+namespace IdleLaps.Desktop;
+
+/// <summary>
+/// The desktop game: a raylib window around the engine. Each frame: input, then the engine's frames for
+/// the real time that passed, then the picture. Closing the window, Ctrl+C and SIGTERM all end the same
+/// way: the game's quit event on the main thread, then the window closes.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>Longest real time one frame hands the engine; after a stall the game skips ahead instead of racing.</summary>
+    public const double MAX_FRAME_SECONDS = 0.25;
+
+    private readonly DesktopOptions options;
+    private readonly RecentLogLines log = new() { next = new ConsoleLogSink() };
+    private readonly QuitSignals signals = new();
+    private readonly DesktopWindow window;
+    private readonly IAudioOutput audio;
+    private readonly DesktopVibration vibration = new(Raylib.GetTime);
+    private readonly DebugConsole console;
+    private readonly Engine engine;
+    private readonly FrameRenderer renderer;
+    private readonly PointerInput pointer;
+    private readonly KeyboardInput keyboard;
+    private readonly ScriptedRun script;
+    private readonly List<string> dumpLines = new();
+
+    public DesktopHost(DesktopOptions _options)
+    {
+        options = _options;
+        foreach (var problem in _options.problems) Info(problem);
+        window = new DesktopWindow();
+        audio = RaylibAudio.Open(Info);
+        console = new DebugConsole(log, DumpUi);
+        var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);
+        engine = new Engine(DesktopPlatforms.Create(dataFolder, audio, vibration, console, Info), log);
+        UpdateScreenSize();
+        var fonts = new DesktopFonts(window.renderHeight, Info);
+        var measurer = new FontTextMeasurer(fonts);
+        engine.ui.textMeasurer = measurer;
+        renderer = new FrameRenderer(fonts, new IconSheet(IconCatalog.icons), measurer, Info);
+        pointer = new PointerInput(engine.ui, console);
+        keyboard = new KeyboardInput(engine.keyboard, console, window);
+        script = new ScriptedRun(_options);
+        Scenes.GameScenes.Register(engine.world);
+        engine.world.LoadScene(Scenes.SplashScene.NAME);
+    }
+
+    /// <summary>Runs the game until the window closes (or the scripted time is up); the process exit code.</summary>
+    public static int Run(DesktopOptions _options)
+    {
+        using var host = new DesktopHost(_options);
+        return host.Loop() ? 0 : 1;
+    }
+
+    /// <summary>
+    /// For tests: runs the game for the options' seconds, saves the screenshot and returns its path, or
+    /// null when none was taken.
+    /// </summary>
+    public static string RunScripted(DesktopOptions _options)
+    {
+        if (!_options.isScripted || _options.screenshotPath == null)
+            throw new ArgumentException("a scripted run needs --seconds and --screenshot", nameof(_options));
+        return Run(_options) == 0 && File.Exists(_options.screenshotPath) ? _options.screenshotPath : null;
+    }
+
+    /// <returns>False when a screenshot was asked for and could not be saved.</returns>
+    private bool Loop()
+    {
+        var start = Raylib.GetTime();
+        var focused = engine.app.hasFocus;
+        var saved = true;
+        while (!window.closeRequested && !signals.quitRequested)
+        {
+            var now = Raylib.GetTime();
+            var elapsed = now - start;
+            window.ApplyPacing(engine.app);
+            if (window.hasFocus != focused)
+            {
+                focused = !focused;
+                engine.SetFocus(focused);
+            }
+            UpdateScreenSize();
+            renderer.fonts.Update(window.renderHeight, now);
+            keyboard.Poll();
+            pointer.Poll(window.pixelScale, engine.screen.width, engine.screen.height);
+            script.Update(elapsed, engine.world, pointer, engine.screen.width, engine.screen.height, Info);
+            engine.Advance(Math.Min(Raylib.GetFrameTime(), MAX_FRAME_SECONDS));
+            (audio as RaylibAudioOutput)?.Update();
+            var finishing = script.IsDue(elapsed);
+            var shot = finishing ? script.screenshotPath : null;
+            if (!renderer.Draw(engine, console, vibration.ShakeOffset(), engine.screen.width, engine.screen.height, now, shot))
+            {
+                Info("Could not save the screenshot to " + shot);
+                saved = false;
+            }
+            else if (shot != null) Info("Screenshot saved to " + shot);
+            if (finishing) break;
+        }
+        engine.Quit();
+        return saved;
+    }
+
+    private void UpdateScreenSize()
+    {
+        engine.screen.width = Math.Max(1, window.renderWidth);
+        engine.screen.height = Math.Max(1, window.renderHeight);
+    }
+
+    private IReadOnlyList<string> DumpUi()
+    {
+        dumpLines.Clear();
+        engine.ui.Dump(dumpLines);
+        return dumpLines;
+    }
+
+    private void Info(string _line) => log.Write(LogLevel.INFO, _line);
+
+    public void Dispose()
+    {
+        engine.Shutdown();
+        renderer.Dispose();
+        RaylibAudio.Close(audio);
+        window.Dispose();
+        signals.Dispose();
+    }
+}

@@ -1,0 +1,77 @@
+namespace IdleLaps.Desktop;
+
+/// <summary>One scripted click: press the centre of a UI element at a time after start.</summary>
+public readonly record struct ScriptedClick(string objectName, double atSeconds);
+
+/// <summary>
+/// Command line of the desktop game. Bad arguments are reported and skipped, never fatal:
+/// the game still starts with the defaults.
+/// </summary>
+public sealed class DesktopOptions
+{
+    public string dataFolder;
+    public string screenshotPath;
+    /// <summary>Real seconds to run before the screenshot and exit; 0 runs until the window closes.</summary>
+    public double seconds;
+    public readonly List<ScriptedClick> clicks = new();
+    public readonly List<string> problems = new();
+
+    public bool isScripted => seconds > 0;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> _args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < _args.Count; i++)
+        {
+            var arg = _args[i];
+            var hasValue = i + 1 < _args.Count;
+            switch (arg)
+            {
+                case "--data-folder" when hasValue:
+                    options.dataFolder = _args[++i];
+                    break;
+                case "--screenshot" when hasValue:
+                    options.screenshotPath = _args[++i];
+                    break;
+                case "--seconds" when hasValue:
+                    options.ReadSeconds(_args[++i]);
+                    break;
+                case "--click" when hasValue:
+                    options.ReadClick(_args[++i]);
+                    break;
+                default:
+                    options.problems.Add(hasValue || !arg.StartsWith("--", StringComparison.Ordinal)
+                        ? "ignoring unknown argument '" + arg + "'"
+                        : "ignoring '" + arg + "': it needs a value");
+                    break;
+            }
+        }
+        if (options.screenshotPath != null && options.seconds <= 0)
+        {
+            options.problems.Add("--screenshot needs --seconds; taking it after 3 seconds");
+            options.seconds = 3;
+        }
+        return options;
+    }
+
+    private void ReadSeconds(string _text)
+    {
+        if (TryReadSeconds(_text, out var value)) seconds = value;
+        else problems.Add("ignoring --seconds '" + _text + "': expected a positive number");
+    }
+
+    private void ReadClick(string _text)
+    {
+        var at = _text.LastIndexOf('@');
+        if (at > 0 && TryReadSeconds(_text[(at + 1)..], out var time, _allowZero: true))
+            clicks.Add(new ScriptedClick(_text[..at], time));
+        else problems.Add("ignoring --click '" + _text + "': expected <uiObjectName>@<seconds>");
+    }
+
+    private static bool TryReadSeconds(string _text, out double _value, bool _allowZero = false)
+    {
+        var ok = double.TryParse(_text, System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture, out _value);
+        return ok && double.IsFinite(_value) && (_value > 0 || (_allowZero && _value == 0));
+    }
+}

@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace IdleLaps.Desktop;
+
+/// <summary>The game's window: size, focus, frame pacing and fullscreen, as raylib sees them.</summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int START_WIDTH = 540;
+    public const int START_HEIGHT = 960;
+    public const string TITLE = "IdleLaps";
+    /// <summary>Frame rate while the game has not asked for one: a desktop must not spin a core for a splash.</summary>
+    private const int DEFAULT_FRAME_RATE = 60;
+
+    private int appliedFrameRate = int.MinValue;
+    private int appliedVSync = int.MinValue;
+
+    public DesktopWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(START_WIDTH, START_HEIGHT, TITLE);
+        // raylib closes on Escape by default; Escape belongs to the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+    }
+
+    public bool isReady => Raylib.IsWindowReady();
+
+    public bool closeRequested => Raylib.WindowShouldClose();
+
+    /// <summary>A minimised window counts as a lost focus, as on a phone sent to the background.</summary>
+    public bool hasFocus => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
+    public int renderWidth => Raylib.GetRenderWidth();
+
+    public int renderHeight => Raylib.GetRenderHeight();
+
+    /// <summary>Render pixels per window coordinate (above 1 on a high-density display).</summary>
+    public Vector2 pixelScale
+    {
+        get
+        {
+            var w = Raylib.GetScreenWidth();
+            var h = Raylib.GetScreenHeight();
+            return new Vector2(w > 0 ? renderWidth / (float)w : 1f, h > 0 ? renderHeight / (float)h : 1f);
+        }
+    }
+
+    /// <summary>Follows the engine's pacing settings whenever the game changes them.</summary>
+    public void ApplyPacing(AppState _app)
+    {
+        if (_app.vSyncCount != appliedVSync)
+        {
+            appliedVSync = _app.vSyncCount;
+            if (appliedVSync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (_app.targetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = _app.targetFrameRate;
+            Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : DEFAULT_FRAME_RATE);
+        }
+    }
+
+    /// <summary>Borderless fullscreen on the window's monitor: a portrait game keeps the desktop's resolution.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,51 @@
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace IdleLaps.Desktop;
+
+/// <summary>Draws the console over the top of the window: the latest log lines and the command line.</summary>
+public sealed class DebugConsolePanel
+{
+    public const float HEIGHT_SHARE = 0.45f;
+    private const int MAX_LINES = 80;
+
+    private static readonly RColor background = new(12, 14, 20, 215);
+    private static readonly RColor infoColor = new(220, 224, 232, 255);
+    private static readonly RColor errorColor = new(255, 110, 110, 255);
+    private static readonly RColor promptColor = new(255, 214, 90, 255);
+
+    private readonly string[] lines = new string[MAX_LINES];
+    private readonly bool[] isError = new bool[MAX_LINES];
+    private int lineCount;
+    private int copiedVersion = -1;
+
+    /// <summary>The panel's rectangle in window pixels for a window of the given size.</summary>
+    public static Rectangle Area(int _width, int _height) => new(0, 0, _width, MathF.Round(_height * HEIGHT_SHARE));
+
+    public void Draw(DebugConsole _console, DesktopFonts _fonts, int _width, int _height, double _time)
+    {
+        if (!_console.visible) return;
+        if (copiedVersion != _console.log.version)
+        {
+            copiedVersion = _console.log.version;
+            lineCount = _console.log.CopyRecent(lines, isError, MAX_LINES);
+        }
+        var area = Area(_width, _height);
+        Raylib.DrawRectangleRec(area, background);
+        var size = MathF.Max(12, MathF.Round(_height / 64f));
+        var lineHeight = size * 1.25f;
+        var margin = size * 0.5f;
+        var face = _fonts.regular;
+        var commandTop = area.Height - lineHeight - margin * 0.5f;
+        var y = commandTop - lineHeight;
+        for (var i = lineCount - 1; i >= 0 && y >= margin * 0.5f; i--, y -= lineHeight)
+            TextLine.Draw(face, lines[i], new Vector2(margin, y), size, isError[i] ? errorColor : infoColor, area.Width - 2 * margin);
+        Raylib.DrawRectangle(0, (int)(commandTop - margin * 0.25f), (int)area.Width, 1, promptColor);
+        TextLine.Draw(face, _console.commandLine, new Vector2(margin, commandTop), size, promptColor, area.Width - 2 * margin);
+        if (_console.typing && (int)(_time * 2) % 2 == 0)
+        {
+            var caretX = margin + TextLine.Width(face, _console.commandLine, size);
+            Raylib.DrawRectangle((int)caretX, (int)commandTop, Math.Max(2, (int)(size * 0.12f)), (int)size, promptColor);
+        }
+    }
+}

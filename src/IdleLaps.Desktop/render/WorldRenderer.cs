@@ -1,0 +1,111 @@
+using Raylib_cs;
+using Color = IdleLaps.Platform.Color;
+
+namespace IdleLaps.Desktop;
+
+/// <summary>
+/// Draws the 3D world: every drawn MeshRenderer as one mesh draw with its object's matrix, through the
+/// cameras that render into textures and then through the main camera onto the screen.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private static readonly Color noCameraBackground = Color.Hex(0x1B1F27);
+
+    private readonly MeshCache meshes = new();
+    private readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly Material material;
+
+    public WorldRenderer() => material = Raylib.LoadMaterialDefault();
+
+    public int drawnLastFrame { get; private set; }
+
+    /// <summary>Finds this frame's renderers once, for every camera that follows.</summary>
+    public void Collect(World _world)
+    {
+        renderers.Clear();
+        var roots = _world.rootObjects;
+        for (var i = 0; i < roots.Count; i++) CollectTree(roots[i]);
+    }
+
+    private void CollectTree(SceneObject _object)
+    {
+        if (!_object.activeInHierarchy) return;
+        var components = _object.allComponents;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer renderer && renderer.isDrawn && renderer.model.vertexCount > 0) renderers.Add(renderer);
+        var children = _object.children;
+        for (var i = 0; i < children.Count; i++) CollectTree(children[i]);
+    }
+
+    /// <summary>Cameras with a render target draw into their textures; call before the screen is drawn.</summary>
+    public void DrawRenderTargets()
+    {
+        Camera.GetAllCameras(cameras);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.targetTexture == null) continue;
+            Raylib.BeginTextureMode(TextureOf(camera.targetTexture));
+            Raylib.ClearBackground(camera.backgroundColor.ToRaylib());
+            DrawThrough(camera);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>The main camera's picture on the screen, over its background colour.</summary>
+    public void DrawMainView()
+    {
+        var main = Camera.main;
+        drawnLastFrame = 0;
+        if (main == null || main.targetTexture != null)
+        {
+            Raylib.ClearBackground((main?.backgroundColor ?? noCameraBackground).ToRaylib());
+            return;
+        }
+        Raylib.ClearBackground(main.backgroundColor.ToRaylib());
+        drawnLastFrame = DrawThrough(main);
+    }
+
+    public RenderTexture2D TextureOf(RenderTarget _target)
+    {
+        if (targets.TryGetValue(_target, out var texture)) return texture;
+        texture = Raylib.LoadRenderTexture(_target.width, _target.height);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        targets.Add(_target, texture);
+        return texture;
+    }
+
+    private int DrawThrough(Camera _camera)
+    {
+        // raylib's matrices are the transposes of System.Numerics' row-vector ones.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(_camera.projectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(_camera.viewMatrix));
+        Rlgl.EnableDepthTest();
+        var drawn = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!_camera.Draws(renderer.renderLayer)) continue;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.tint.ToRaylib();
+            Raylib.DrawMesh(meshes.MeshOf(renderer.model), material, Matrix4x4.Transpose(renderer.transform.localToWorld));
+            drawn++;
+        }
+        Raylib.EndMode3D();
+        return drawn;
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        foreach (var texture in targets.Values) Raylib.UnloadRenderTexture(texture);
+        targets.Clear();
+    }
+}

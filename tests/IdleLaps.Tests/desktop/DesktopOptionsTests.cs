@@ -1,0 +1,70 @@
+using IdleLaps.Desktop;
+
+namespace IdleLaps.Tests.Desktop;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var options = DesktopOptions.Parse(new[]
+        {
+            "--data-folder", "/tmp/il", "--screenshot", "/tmp/shot.png", "--seconds", "6.5",
+            "--click", "AddCarButton@2", "--click", "Merge@Button@3.25",
+        });
+
+        Assert.Equal("/tmp/il", options.dataFolder);
+        Assert.Equal("/tmp/shot.png", options.screenshotPath);
+        Assert.Equal(6.5, options.seconds);
+        Assert.True(options.isScripted);
+        Assert.Equal(new[] { new ScriptedClick("AddCarButton", 2), new ScriptedClick("Merge@Button", 3.25) }, options.clicks);
+        Assert.Empty(options.problems);
+    }
+
+    [Theory]
+    [InlineData("--seconds", "abc")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--click", "NoTime")]
+    [InlineData("--click", "@2")]
+    [InlineData("--click", "Button@soon")]
+    [InlineData("--bogus", "1")]
+    public void BadArgumentsAreReportedAndSkipped(string _name, string _value)
+    {
+        var options = DesktopOptions.Parse(new[] { _name, _value, "--data-folder", "/tmp/x" });
+
+        Assert.Single(options.problems);
+        Assert.Equal("/tmp/x", options.dataFolder);
+        Assert.Empty(options.clicks);
+        Assert.False(options.isScripted);
+    }
+
+    [Fact]
+    public void AnOptionWithoutItsValueIsReported()
+    {
+        var options = DesktopOptions.Parse(new[] { "--data-folder" });
+
+        Assert.Null(options.dataFolder);
+        Assert.Contains("needs a value", Assert.Single(options.problems));
+    }
+
+    [Fact]
+    public void AScreenshotWithoutSecondsStillEnds()
+    {
+        var options = DesktopOptions.Parse(new[] { "--screenshot", "a.png" });
+
+        Assert.True(options.isScripted);
+        Assert.True(options.seconds > 0);
+        Assert.Single(options.problems);
+    }
+
+    [Fact]
+    public void NoArgumentsRunsUntilTheWindowCloses()
+    {
+        var options = DesktopOptions.Parse(Array.Empty<string>());
+
+        Assert.False(options.isScripted);
+        Assert.Null(options.screenshotPath);
+        Assert.Empty(options.problems);
+    }
+}

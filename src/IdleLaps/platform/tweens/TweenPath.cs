@@ -2,24 +2,25 @@ namespace IdleLaps.Platform;
 
 /// <summary>
 /// The shape of a path motion with its arc-length table, built once. Positions are looked up by the distance
-/// travelled from the first waypoint. Straight paths are exact; curves are uniform Catmull-Rom splines through
-/// every waypoint, sampled at the given number of subdivisions per segment, with the spline parameter interpolated
-/// between samples so every position lies on the curve. Lookups do not allocate and walk on from the sample where
-/// the last lookup of the same cursor ended.
+/// travelled from the first waypoint. Straight paths are exact. Curves are Catmull-Rom splines through every
+/// waypoint, sampled at the given number of subdivisions per segment; between samples the spline parameter is
+/// found from the distance by a cubic that matches the curve's speed at both samples, so the motion along a curve
+/// keeps an even pace and every position lies on the curve. Lookups do not allocate and walk on from the sample
+/// where the last lookup of the same cursor ended.
 /// </summary>
 internal sealed class TweenPath
 {
     /// <summary>Lookups that move further than this many samples at once search the table instead of walking.</summary>
     private const int MaxWalk = 8;
 
-    private readonly Vector3[] controls;
-    private readonly bool curved;
+    private readonly CatmullRomSpline spline;
     /// <summary>Distance from the start at each sample.</summary>
     private readonly float[] distances;
     /// <summary>Position at each sample (straight paths: the waypoints).</summary>
     private readonly Vector3[] points;
-    /// <summary>Spline parameter (segment index + fraction) at each sample; curves only.</summary>
+    /// <summary>Spline parameter at each sample, and the curve's speed by that parameter there; curves only.</summary>
     private readonly float[] parameters;
+    private readonly float[] speeds;
 
     public readonly float length;
     public readonly bool isEmpty;
@@ -28,28 +29,38 @@ internal sealed class TweenPath
     public TweenPath(IReadOnlyList<Vector3> _waypoints, PathType _type, int _resolution, bool _closed)
     {
         var count = _waypoints?.Count ?? 0;
-        controls = new Vector3[count];
+        var controls = new Vector3[count];
         for (var i = 0; i < count; i++) controls[i] = _waypoints[i];
         isEmpty = count == 0;
         isClosed = _closed && count > 1;
-        curved = _type == PathType.CATMULL_ROM && count > 2;
         var segments = count < 2 ? 0 : isClosed ? count : count - 1;
-        var perSegment = curved ? Math.Max(1, _resolution) : 1;
+        if (_type == PathType.CATMULL_ROM && count > 2) spline = new CatmullRomSpline(controls, isClosed);
+        var perSegment = spline != null ? Math.Max(1, _resolution) : 1;
         var samples = segments * perSegment + 1;
 
         distances = new float[samples];
         points = new Vector3[samples];
-        parameters = curved ? new float[samples] : null;
         points[0] = count > 0 ? controls[0] : Vector3.Zero;
-        for (var i = 1; i < samples; i++)
+        if (spline == null)
         {
-            if (curved)
+            for (var i = 1; i < samples; i++)
+            {
+                points[i] = controls[i % count];
+                distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+            }
+        }
+        else
+        {
+            parameters = new float[samples];
+            speeds = new float[samples];
+            speeds[0] = spline.Tangent(0f).Length();
+            for (var i = 1; i < samples; i++)
             {
                 parameters[i] = (float)i / perSegment;
-                points[i] = SplinePoint(parameters[i]);
+                points[i] = spline.Point(parameters[i]);
+                speeds[i] = spline.Tangent(parameters[i]).Length();
+                distances[i] = distances[i - 1] + spline.ArcLength(parameters[i - 1], parameters[i]);
             }
-            else points[i] = controls[i % count];
-            distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
         }
         length = distances[samples - 1];
     }
@@ -62,9 +73,23 @@ internal sealed class TweenPath
         var i = Locate(d, ref _cursor);
         var span = distances[i + 1] - distances[i];
         var f = span > 0f ? (d - distances[i]) / span : 0f;
+        if (f <= 0f) return points[i];
         if (f >= 1f) return points[i + 1];
-        if (!curved) return points[i] * (1f - f) + points[i + 1] * f;
-        return SplinePoint(parameters[i] + (parameters[i + 1] - parameters[i]) * f);
+        if (spline == null) return points[i] * (1f - f) + points[i + 1] * f;
+        var step = parameters[i + 1] - parameters[i];
+        return spline.Point(parameters[i] + step * ParameterFraction(f, Slope(span, step, speeds[i]), Slope(span, step, speeds[i + 1])));
+    }
+
+    /// <summary>Growth of the parameter fraction per distance fraction where the curve moves at the speed.</summary>
+    private static float Slope(float _span, float _step, float _speed) =>
+        _speed > 1e-6f ? Math.Clamp(_span / (_step * _speed), 0f, 3f) : 1f;
+
+    /// <summary>Hermite cubic from 0 to 1 with the given end slopes; slopes up to 3 keep it rising.</summary>
+    private static float ParameterFraction(float _f, float _slopeStart, float _slopeEnd)
+    {
+        var f2 = _f * _f;
+        var f3 = f2 * _f;
+        return (f3 - 2f * f2 + _f) * _slopeStart + (-2f * f3 + 3f * f2) + (f3 - f2) * _slopeEnd;
     }
 
     /// <summary>Index of the sample interval holding the distance; moves the cursor there.</summary>
@@ -96,30 +121,5 @@ internal sealed class TweenPath
             else high = mid;
         }
         return low;
-    }
-
-    /// <summary>Point of the spline at a parameter: segment s runs from waypoint s to waypoint s + 1.</summary>
-    private Vector3 SplinePoint(float _parameter)
-    {
-        var segmentCount = isClosed ? controls.Length : controls.Length - 1;
-        var s = Math.Min((int)_parameter, segmentCount - 1);
-        var t = _parameter - s;
-        var p0 = Control(s - 1);
-        var p1 = Control(s);
-        var p2 = Control(s + 1);
-        var p3 = Control(s + 2);
-        var t2 = t * t;
-        var t3 = t2 * t;
-        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
-    }
-
-    /// <summary>Waypoint by index: wrapped on a closed path, mirrored past the ends of an open one.</summary>
-    private Vector3 Control(int _index)
-    {
-        var n = controls.Length;
-        if (isClosed) return controls[((_index % n) + n) % n];
-        if (_index < 0) return 2f * controls[0] - controls[1];
-        if (_index >= n) return 2f * controls[n - 1] - controls[n - 2];
-        return controls[_index];
     }
 }

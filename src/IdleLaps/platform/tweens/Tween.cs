@@ -5,6 +5,7 @@ namespace IdleLaps.Platform;
 /// out its delay, reads its start values, plays its passes (loops) with its easing and then completes: the end
 /// values are set, it dies, and its completion action runs. Killing stops it where it is, without the action.
 /// Settings are chained through <see cref="TweenSettings"/>; control goes through <see cref="TweenControl"/>.
+/// Without a chosen easing a tween eases out (OutQuad), the default animators expect of a tween library.
 /// </summary>
 public abstract class Tween
 {
@@ -62,9 +63,10 @@ public abstract class Tween
         return Mathx.Clamp01((float)((completedLoops * (double)duration + loopElapsed) / ((double)duration * loops)));
     }
 
-    /// <summary>Seconds of one pass, or of all passes (infinite for endless loops). A speed-based tween knows it once started.</summary>
+    /// <summary>Seconds of one pass, or of all passes (infinite for endless loops). A speed-based tween knows it once started (0 before).</summary>
     public float Duration(bool _includeLoops = true)
     {
+        if (speedBased && !started) return 0f;
         if (!_includeLoops) return duration;
         return loops < 0 ? float.PositiveInfinity : duration * loops;
     }

@@ -18,4 +18,6 @@ public sealed partial class AdsManager : Component
 
     public bool IsAdSpeeding() => runnerMaxSpeeding;
     public bool IsBoostingIncome() => boostingIncome;
+
+    public void ShowRewardedAd(Action _success, Action _fail) { }
 }

@@ -119,14 +119,15 @@ public class SequenceTests
     {
         var sequence = Tweens.Sequence()
             .AppendCallback(() => log.Add("start"))
+            .AppendInterval(0.25f)
             .Append(MoveX(10f, 0.5f, "moved"))
-            .AppendInterval(0.5f)
+            .AppendInterval(0.25f)
             .SetLoops(-1);
         clock.Frames(1);
         clock.Run(1);
         Assert.Equal(new[] { "start", "moved", "start" }, log);
-        Assert.InRange(x, 0f, 0.5f);
-        clock.Run(0.25);
+        Assert.Equal(0f, x);
+        clock.Run(0.5);
         Assert.Equal(5f, x, 0);
         clock.Run(2);
         Assert.Equal(new[] { "start", "moved", "start", "moved", "start", "moved", "start" }, log);

@@ -73,7 +73,10 @@ public class TransformTweenTests
     [Fact]
     public void A_speed_based_incremental_rotation_keeps_turning_at_its_speed()
     {
-        transform.DoLocalRotate(new Vector3(0, 90, 0), 90f).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1, LoopType.INCREMENTAL);
+        var spin = transform.DoLocalRotate(new Vector3(0, 90, 0), 90f).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1, LoopType.INCREMENTAL);
+        Assert.Equal(0f, spin.Duration(false));
+        spin.ForceInit();
+        Assert.Equal(1f, spin.Duration(false), 4);
         clock.Run(1.5);
         AssertClose(Vector3.Normalize(new Vector3(1, 0, -1)), transform.forward);
         clock.Run(2.5);

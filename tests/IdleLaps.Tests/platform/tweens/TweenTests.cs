@@ -190,6 +190,19 @@ public class TweenTests
     }
 
     [Fact]
+    public void Shutting_the_engine_down_kills_every_tween_without_callbacks()
+    {
+        var single = ValueTo(10f, 1f);
+        var sequence = Tweens.Sequence().Append(ValueTo(20f, 1f)).SetLoops(-1);
+        clock.Run(0.5);
+        clock.engine.Shutdown();
+        Assert.False(single.IsActive());
+        Assert.False(sequence.IsActive());
+        Assert.Equal(0, clock.engine.tweens.count);
+        Assert.Equal(0, completions);
+    }
+
+    [Fact]
     public void Pause_holds_the_tween_and_play_resumes_it()
     {
         var tween = ValueTo(10f, 1f);

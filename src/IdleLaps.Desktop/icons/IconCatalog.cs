@@ -24,5 +24,7 @@ public static class IconCatalog
         ("ui_icon_sound_on", InterfaceIcons.SoundOn),
         ("ui_icon_sound_off", InterfaceIcons.SoundOff),
         ("ui_icon_vibration", InterfaceIcons.Vibration),
+        ("ui_loading_backdrop", LoadingScreenIcons.Backdrop),
+        ("ui_loading_wheel", LoadingScreenIcons.Wheel),
     };
 }

@@ -1,0 +1,161 @@
+namespace IdleLaps.Cars;
+
+/// <summary>
+/// A car: drives endless laps along the path of its level, climbs and steps down its speed ladder on taps,
+/// and earns money at every checkpoint it enters. Every car is a copy of the template of its level.
+/// </summary>
+public sealed partial class Runner : Component
+{
+    public const string RUNNER_TAG = "Runner";
+    public const string CHECKPOINT_TAG = "Checkpoint";
+    public const int RUNNER_LAYER = 6;
+    public const int RUNNER_LAYER_MASK = 1 << RUNNER_LAYER;
+    /// <summary>A start waypoint counts as taken when a car of the same level lies this close to it.</summary>
+    public const float START_CLEARANCE_RADIUS = 0.55f;
+
+    public int levelIndex;
+    /// <summary>World units per second along the path at time scale 1.</summary>
+    public float baseSpeed;
+    /// <summary>Money paid per checkpoint before the boost and the income multiplier.</summary>
+    public BigDouble baseIncome;
+    /// <summary>The speed ladder; tier 0 is cruising and is expected to run at time scale 1.</summary>
+    public AccelerationData[] accelerations = { new AccelerationData() };
+
+    public float currentSpeed;
+    public int accelIndex;
+    public PathTween dummyTween;
+    public PathTween pathTween;
+    public FloatTween accelTween;
+    public FloatTween decelTween;
+    public PathDefinition currentPath;
+    public readonly List<Vector3> rearrangedWaypoints = new();
+
+    private readonly List<Collider> overlaps = new(8);
+    // Made once per car, so a tap or a step down creates no delegate.
+    private readonly Action onAccelComplete;
+    private readonly Action onDecelComplete;
+    private Collider body;
+
+    public Runner()
+    {
+        onAccelComplete = OnAccelTweenComplete;
+        onDecelComplete = OnDecelTweenComplete;
+    }
+
+    protected internal override void Awake()
+    {
+        body = GetComponent<Collider>();
+        if (accelerations != null && accelerations.Length > 0) return;
+        Log.Info("Runner " + name + " has no acceleration tiers; it cruises on one default tier");
+        accelerations = new[] { new AccelerationData() };
+    }
+
+    /// <summary>Places the car on the path at a free start waypoint and drives it at tier 0.</summary>
+    public void AssignAndDoPath(PathDefinition _path)
+    {
+        pathTween.Kill();
+        dummyTween.Kill();
+        if (_path == null) return;
+        if (_path.waypoints == null || _path.waypoints.Count == 0)
+        {
+            Log.Info("Path " + _path.name + " has no waypoints; runner " + name + " stays where it is");
+            return;
+        }
+
+        accelIndex = 0;
+        currentPath = _path;
+        currentSpeed = baseSpeed + RunnerManager.instance.ExtraSpeed;
+        var pathData = CurrentTrackPathData();
+        ChooseStartWaypoint(_path.waypoints);
+        MoveToStartWaypoint();
+        if (pathData.pathDuration <= 0f) MeasurePath(pathData);
+        pathTween = StartPathMotion(true);
+        pathTween.timeScale = 1f;
+    }
+
+    /// <summary>Restarts the motion from the start waypoint chosen at placement, with a fresh speed.</summary>
+    public void RedoPath()
+    {
+        if (rearrangedWaypoints.Count == 0 || currentPath == null) return;
+        pathTween.Kill();
+        dummyTween.Kill();
+        decelTween.Kill();
+        accelTween.Kill();
+        currentSpeed = baseSpeed + RunnerManager.instance.ExtraSpeed;
+        MoveToStartWaypoint();
+        pathTween = StartPathMotion(true);
+    }
+
+    /// <summary>Stops every motion of the car before the roster hides it.</summary>
+    public void OnManualDisable()
+    {
+        dummyTween.Kill();
+        pathTween.Kill();
+        accelTween.Kill();
+        decelTween.Kill();
+    }
+
+    private Track.PathData CurrentTrackPathData()
+    {
+        var track = TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
+        return track.pathDatas[levelIndex - track.startingRunnerIndex];
+    }
+
+    /// <summary>Draws a start waypoint, then walks on past waypoints where a car of this level already stands.</summary>
+    private void ChooseStartWaypoint(IReadOnlyList<Vector3> _waypoints)
+    {
+        rearrangedWaypoints.Clear();
+        var count = _waypoints.Count;
+        var first = Rand.Range(0, count);
+        for (var i = first; i < count; i++) rearrangedWaypoints.Add(_waypoints[i]);
+        for (var i = 0; i < first; i++) rearrangedWaypoints.Add(_waypoints[i]);
+
+        for (var tries = 0; tries < count - 1 && IsTakenBySameLevel(rearrangedWaypoints[0]); tries++)
+        {
+            var taken = rearrangedWaypoints[0];
+            rearrangedWaypoints.RemoveAt(0);
+            rearrangedWaypoints.Add(taken);
+        }
+    }
+
+    /// <summary>The car's own body counts too: a reused car still lying at the waypoint moves on.</summary>
+    private bool IsTakenBySameLevel(Vector3 _waypoint)
+    {
+        var found = Physics.OverlapSphere(_waypoint, START_CLEARANCE_RADIUS, RUNNER_LAYER_MASK, overlaps);
+        for (var i = 0; i < found; i++)
+        {
+            var other = overlaps[i];
+            if (other.tag != RUNNER_TAG) continue;
+            var runner = other.GetComponent<Runner>();
+            if (runner != null && runner.levelIndex == levelIndex) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The physics world takes the new place at once, so a car placed next in this frame sees this one.</summary>
+    private void MoveToStartWaypoint()
+    {
+        transform.position = rearrangedWaypoints[0];
+        body?.Teleported();
+    }
+
+    /// <summary>A path is measured once, by the first car placed on it, at that car's speed.</summary>
+    private void MeasurePath(Track.PathData _pathData)
+    {
+        dummyTween = StartPathMotion(false);
+        dummyTween.ForceInit();
+        _pathData.pathDuration = dummyTween.Duration();
+        UIManager.instance.UpdateGPSText();
+        dummyTween.Kill();
+    }
+
+    private PathTween StartPathMotion(bool _withLoops)
+    {
+        var path = currentPath;
+        var motion = transform
+            .DoPath(rearrangedWaypoints, currentSpeed, path.pathType, path.pathMode, path.resolution, path.closed)
+            .SetLookAt(Time.deltaTime)
+            .SetEase(path.ease);
+        return _withLoops ? motion.SetLoops(path.loops, path.loopType) : motion;
+    }
+}

@@ -1,0 +1,137 @@
+namespace IdleLaps.Core;
+
+/// <summary>
+/// Prices of the three repeatable purchases, the income multiplier and the income per second. Prices and the
+/// multiplier follow the purchase counters of the current track.
+/// </summary>
+public sealed partial class GameManager
+{
+    public BigDouble startingMoney;
+    /// <summary>The current track's value once the first track change has handed it over.</summary>
+    public BigDouble baseIncomeMultiplierCost;
+    public float baseIncomeMultiplierCostMultiplier;
+    public float incomeMultiplierCostConstant;
+    public float baseIncomeMultiplier;
+    public float incomeMultiplierUpAmountPerUpgrade;
+    public float currentIncomeMultiplier;
+    /// <summary>Cars of the starting level a track may hold; the add-car button reads it.</summary>
+    public int runnerPerPathLimit;
+    public BigDouble baseAddRunnerCost;
+    public float addRunnerCostConstant;
+    public float addRunnerCostMultiplier;
+    /// <summary>Cars of one level that merge into one car of the next.</summary>
+    public int mergeCount;
+    public BigDouble baseMergeCost;
+    public float mergeCostConstant;
+    public float mergeCostMultiplier;
+    /// <summary>Income per second taken at start-up; offline income is paid from it.</summary>
+    public BigDouble loggedGPS = BigDouble.Zero;
+    /// <summary>The tier the last income-per-second computation used.</summary>
+    public int gpsIndex;
+
+    private static Track CurrentTrack() => TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
+
+    /// <summary>Takes over the base prices of the track the player has just changed to.</summary>
+    public void UpdateBaseCosts(BigDouble _baseInComeMultiplierCost, BigDouble _baseAddRunnerCost, BigDouble _baseMergeCost)
+    {
+        baseIncomeMultiplierCost = _baseInComeMultiplierCost;
+        baseAddRunnerCost = _baseAddRunnerCost;
+        baseMergeCost = _baseMergeCost;
+    }
+
+    public BigDouble CalculateMergeCost()
+    {
+        var count = CurrentTrack().trackMergedRunnerCount;
+        if (count < 1) return baseMergeCost;
+        float n = count;
+        var step = mergeCostConstant * n + (n - 1f) * n * mergeCostMultiplier * 0.5f;
+        return baseMergeCost + step;
+    }
+
+    public BigDouble CalculateIncomeMultiplierCost()
+    {
+        var count = CurrentTrack().trackIncomeMultiplierLevel;
+        if (count < 1) return baseIncomeMultiplierCost;
+        float n = count;
+        var step = incomeMultiplierCostConstant * n + (n - 1f) * n * baseIncomeMultiplierCostMultiplier * 0.5f;
+        return baseIncomeMultiplierCost + step;
+    }
+
+    /// <summary>The only price rounded to whole money.</summary>
+    public BigDouble CalculateAddRunnerCost()
+    {
+        var count = CurrentTrack().trackAddedRunnerCount;
+        if (count < 1) return BigDouble.Round(baseAddRunnerCost);
+        float n = count;
+        // The triangular count is taken in whole numbers first, as the price has always been computed.
+        float pairs = unchecked(count * (count - 1));
+        var step = addRunnerCostConstant * n + addRunnerCostMultiplier * pairs * 0.5f;
+        return BigDouble.Round(baseAddRunnerCost + step);
+    }
+
+    /// <summary>Buys one income-multiplier step on the current track; after a rewarded ad it is free.</summary>
+    public void AddIncomeMultiplier(bool _watchAd)
+    {
+        var price = CalculateIncomeMultiplierCost();
+        if (!_watchAd)
+        {
+            if (Player.instance.PlayerMoney < price) return;
+            Player.instance.MinusMoney(price);
+        }
+        var track = CurrentTrack();
+        track.trackIncomeMultiplierLevel++;
+        SaveManager.instance.SaveTrackData(track);
+    }
+
+    /// <summary>Base plus the bought steps, rounded to one decimal with halves to even (1.25 shows as 1.2).</summary>
+    public void UpdateCurrentIncomeMultiplier()
+    {
+        var sum = baseIncomeMultiplier + incomeMultiplierUpAmountPerUpgrade * (float)CurrentTrack().trackIncomeMultiplierLevel;
+        currentIncomeMultiplier = (float)(Math.Round((double)sum * 10.0, MidpointRounding.ToEven) / 10.0);
+    }
+
+    public float GetCurrentIncomeMultiplier()
+    {
+        UpdateCurrentIncomeMultiplier();
+        return currentIncomeMultiplier;
+    }
+
+    /// <summary>
+    /// Income per second of the current track at the fleet's present tier: every car's income per lap over
+    /// its lap time, times the open paths. Reads the multiplier as last stored.
+    /// </summary>
+    public BigDouble CalculateGPS()
+    {
+        var total = BigDouble.Zero;
+        var roster = RunnerManager.instance;
+        gpsIndex = roster.GetSampleLiveRunner(null).accelIndex;
+        var track = CurrentTrack();
+        var ads = AdsManager.instance;
+        var boost = ads.IsBoostingIncome() ? ads.boostIncomeMultiplier : 1f;
+        BigDouble openPaths = track.freePathsCount + track.currentTrackLevel;
+        foreach (var entry in track.existingRunners)
+        {
+            var template = roster.GetRunnerByIndex((int)entry.X);
+            var pathIndex = template.levelIndex - track.startingRunnerIndex;
+            // A level without a lane here drives nowhere; the roster has logged it when it skipped the car.
+            if (pathIndex < 0 || pathIndex >= track.pathDatas.Length) continue;
+            var path = track.pathDatas[pathIndex];
+            var tierIndex = Math.Min(gpsIndex, template.accelerations.Length - 1);
+            var count = (int)entry.Y;
+            for (var i = 0; i < count; i++)
+            {
+                total += template.baseIncome * boost * currentIncomeMultiplier
+                    * template.accelerations[tierIndex].targetAddSpeed / path.pathDuration * openPaths;
+            }
+        }
+        return total;
+    }
+
+    /// <summary>A car whose tier dropped reports it; the label is refreshed only when the tier is new.</summary>
+    public void RecalculateGPS(int _index)
+    {
+        if (_index == gpsIndex) return;
+        gpsIndex = _index;
+        UIManager.instance.UpdateGPSText();
+    }
+}

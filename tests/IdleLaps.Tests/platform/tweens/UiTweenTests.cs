@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdleLaps.Platform;
 
 namespace IdleLaps.Tests.Platform;

@@ -22,4 +22,12 @@ public sealed partial class TutorialManager : Component
     public void Initialize() { }
 
     public void DoSizeUpReminder(int _count) { }
+
+    public void DoTutorial1() { }
+    public void DoTutorial2() { }
+    public void DoTutorial3() { }
+    public void CheckTutorial3() { }
+    public void CheckMergeCarTutorial() { }
+    public void StartTapToDriveFasterReminderCountdown(int _tapCount, bool _forceStop) { }
+    public void CheckTrackSizeUpReminder() { }
 }

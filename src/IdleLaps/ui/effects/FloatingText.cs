@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace IdleLaps.UI;
+
+/// <summary>
+/// One income label: "+amount$" rising and fading out, then it deactivates itself and so goes back to its
+/// pool. Its layer is a screen layer, so it needs no camera of its own.
+/// </summary>
+public sealed class FloatingText : Component
+{
+    /// <summary>Fades the whole label.</summary>
+    public CanvasGroup group;
+    public TextLabel text;
+    /// <summary>Local position the text starts from.</summary>
+    public Vector3 startOffset;
+    /// <summary>Relative local movement of the text while it floats.</summary>
+    public Vector3 movePos = new(0, 120, 0);
+    public float moveDuration = 1f;
+    public float fadeDuration = 0.4f;
+    public float fadeDelay = 0.6f;
+
+    private Tween moveTween;
+    private Tween colorTween;
+    private Action onFaded;
+
+    public void SetTextAndFloat(string _string)
+    {
+        moveTween.Kill();
+        colorTween.Kill();
+        text.text = string.Format(CultureInfo.InvariantCulture, "+{0}{1}", _string, Const.MONEY_SPRITE);
+        group.alpha = 1f;
+        moveTween = text.transform.DoLocalMove(movePos, moveDuration).SetRelative();
+        onFaded ??= HideAfterFade;
+        colorTween = group.DoFade(0f, fadeDuration).SetDelay(fadeDelay).OnComplete(onFaded);
+    }
+
+    /// <summary>A new label like this template under _parent: same look, same tuning, hidden text.</summary>
+    public FloatingText CreateCopy(SceneObject _parent)
+    {
+        var copy = new SceneObject(sceneObject.name);
+        CopyRect(GetComponent<RectTransform>(), copy.AddComponent<RectTransform>());
+        var copyGroup = copy.AddComponent<CanvasGroup>();
+        copyGroup.alpha = group.alpha;
+        copyGroup.blocksRaycasts = group.blocksRaycasts;
+        var label = copy.AddComponent<FloatingText>();
+        label.group = copyGroup;
+        label.text = CopyText(text, copy);
+        label.startOffset = startOffset;
+        label.movePos = movePos;
+        label.moveDuration = moveDuration;
+        label.fadeDuration = fadeDuration;
+        label.fadeDelay = fadeDelay;
+        copy.SetParent(_parent);
+        return label;
+    }
+
+    private void HideAfterFade()
+    {
+        group.alpha = 0f;
+        sceneObject.SetActive(false);
+    }
+
+    private static TextLabel CopyText(TextLabel _from, SceneObject _parent)
+    {
+        var holder = new SceneObject(_from.name, _parent);
+        CopyRect(_from.rectTransform, holder.AddComponent<RectTransform>());
+        var to = holder.AddComponent<TextLabel>();
+        to.color = _from.color;
+        to.fontSize = _from.fontSize;
+        to.autoSize = _from.autoSize;
+        to.fontSizeMin = _from.fontSizeMin;
+        to.fontSizeMax = _from.fontSizeMax;
+        to.bold = _from.bold;
+        to.wordWrap = _from.wordWrap;
+        to.alignH = _from.alignH;
+        to.alignV = _from.alignV;
+        return to;
+    }
+
+    private static void CopyRect(RectTransform _from, RectTransform _to)
+    {
+        _to.anchorMin = _from.anchorMin;
+        _to.anchorMax = _from.anchorMax;
+        _to.pivot = _from.pivot;
+        _to.sizeDelta = _from.sizeDelta;
+        _to.transform.localScale = _from.transform.localScale;
+    }
+}

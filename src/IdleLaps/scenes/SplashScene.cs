@@ -13,8 +13,10 @@ public static partial class SplashScene
         splash.delay = 3f;
         splash.audioSource = root.AddComponent<AudioSource>();
         BuildLook(root, splash);
+        BuildSound(root, splash);
         _world.Add(root);
     }
 
     static partial void BuildLook(SceneObject _root, SplashSceneManager _splash);
+    static partial void BuildSound(SceneObject _root, SplashSceneManager _splash);
 }

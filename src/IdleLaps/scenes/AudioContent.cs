@@ -1,0 +1,30 @@
+namespace IdleLaps.Scenes;
+
+public static partial class GameScene
+{
+    private const float MUSIC_VOLUME = 0.45f;
+
+    /// <summary>The three players of the audio manager and its clips; the music starts as soon as the scene is up.</summary>
+    static partial void BuildAudio(GameSceneContext _scene)
+    {
+        var audio = _scene.audioManager;
+        audio.bgmMaxVol = MUSIC_VOLUME;
+        audio.bgmPlayer = Player(audio, "BgmPlayer", true, GameSounds.Music, MUSIC_VOLUME);
+        audio.sfxPlayer = Player(audio, "SfxPlayer", false, null, 1f);
+        audio.loopSFXPlayer = Player(audio, "LoopSfxPlayer", true, null, 1f);
+        audio.buttonSfx = GameSounds.Click;
+        audio.newCarSfx = GameSounds.NewCar;
+        audio.popupSfx = GameSounds.Popup;
+    }
+
+    /// <summary>A player on its own child of the manager, so it goes wherever the manager goes.</summary>
+    private static AudioSource Player(AudioManager _audio, string _name, bool _loop, AudioClip _clip, float _volume)
+    {
+        var source = new SceneObject(_name, _audio.sceneObject).AddComponent<AudioSource>();
+        source.loop = _loop;
+        source.clip = _clip;
+        source.volume = _volume;
+        source.playOnAwake = _clip != null;
+        return source;
+    }
+}

@@ -1,0 +1,15 @@
+namespace IdleLaps.Scenes;
+
+public static partial class SplashScene
+{
+    /// <summary>When the splash chord sounds: just after the card has appeared.</summary>
+    private const float SPLASH_SOUND_AT = 0.3f;
+
+    /// <summary>The studio card's chord, started by a one-state animation of its own.</summary>
+    static partial void BuildSound(SceneObject _root, SplashSceneManager _splash)
+    {
+        _splash.splashClip = GameSounds.Splash;
+        var timeline = new SceneObject("SplashSound", _root).AddComponent<Animator>();
+        timeline.AddState("Splash", _splash.delay, false).AddEvent(SPLASH_SOUND_AT, _splash.PlaySound);
+    }
+}

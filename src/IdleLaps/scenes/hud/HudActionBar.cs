@@ -1,0 +1,57 @@
+namespace IdleLaps.Scenes;
+
+/// <summary>
+/// The four priced actions along the bottom edge: add car, merge, income, size up. Each has its watch-ad
+/// variant inside it, over the price, so it goes away with its button.
+/// </summary>
+public static class HudActionBar
+{
+    private static readonly Vector2 BUTTON_SIZE = new(246, 270);
+    private const float GAP = 16;
+
+    public static void Build(UIManager _ui, SceneObject _hud)
+    {
+        var bar = UiKit.Node(_hud, "ActionBar").Place(UiKit.BOTTOM, new Vector2(0, 36), new Vector2(4 * BUTTON_SIZE.X + 3 * GAP, BUTTON_SIZE.Y));
+
+        var add = Action(bar, 0, "addRunnerButton", "addRunnerPriceText", "ui_icon_car", "ADD CAR", UiPalette.blue);
+        _ui.addRunnerButton = add.button;
+        _ui.addRunnerPriceText = add.price;
+        _ui.watchAdAddRunnerButton = UiKit.WatchAdBadge(add, "watchAdAddRunnerButton");
+
+        var merge = Action(bar, 1, "mergeButton", "mergePriceText", "ui_icon_merge", "MERGE", UiPalette.purple);
+        _ui.mergeButton = merge.button;
+        _ui.mergePriceText = merge.price;
+        _ui.watchAdMergeButton = UiKit.WatchAdBadge(merge, "watchAdMergeButton");
+
+        var income = Action(bar, 2, "incomeMultiplierButton", "incomeMultiplierPriceText", "ui_icon_income", "INCOME x 1", UiPalette.green);
+        income.title.sceneObject.name = "incomeMultiplierText";
+        _ui.incomeMultiplierButton = income.button;
+        _ui.incomeMultiplierText = income.title;
+        _ui.incomeMultiplierPriceText = income.price;
+        _ui.watchAdIncomeMultiplierButton = UiKit.WatchAdBadge(income, "watchAdIncomeMultiplierButton");
+
+        var sizeUp = Action(bar, 3, "trackSizeUpButton", "trackSizeUpPriceText", "ui_icon_size_up", "SIZE UP", UiPalette.orange);
+        _ui.trackSizeUpButton = sizeUp.button;
+        _ui.trackSizeUpPriceText = sizeUp.price;
+        _ui.watchAdTrackSizeUpButton = UiKit.WatchAdBadge(sizeUp, "watchAdTrackSizeUpButton");
+        _ui.trackSizeUpWithAdsUI = AdUnlockDecoration(sizeUp);
+    }
+
+    private static PricedButtonParts Action(RectTransform _bar, int _slot, string _name, string _priceName, string _icon, string _title, Color _color)
+    {
+        var parts = UiKit.PricedButton(_bar.sceneObject, _name, _priceName, _icon, _title, _color);
+        parts.button.Place(UiKit.BOTTOM_LEFT, new Vector2(_slot * (BUTTON_SIZE.X + GAP), 0), BUTTON_SIZE);
+        return parts;
+    }
+
+    /// <summary>Looks like the watch-ad badge but is no button of its own: the size-up button itself opens the ad path.</summary>
+    private static SceneObject AdUnlockDecoration(PricedButtonParts _sizeUp)
+    {
+        var decoration = UiKit.Panel(_sizeUp.button.sceneObject, "trackSizeUpWithAdsUI", UiPalette.ad, UiPalette.RADIUS_SMALL)
+            .Fill(Vector2.Zero, new Vector2(1, 0.34f), 6);
+        decoration.raycastTarget = false;
+        UiKit.AdLabel(decoration.sceneObject);
+        decoration.sceneObject.SetActive(false);
+        return decoration.sceneObject;
+    }
+}

@@ -1,0 +1,20 @@
+namespace IdleLaps.Scenes;
+
+/// <summary>The big round tap button above the action bar; its icon pulses now and then to invite a tap.</summary>
+public static class HudTapButton
+{
+    public static void Build(UIManager _ui, SceneObject _hud)
+    {
+        var tap = UiKit.RoundButton(_hud, "tapButton", UiPalette.orange, 150)
+            .Place(UiKit.BOTTOM, new Vector2(0, 340), new Vector2(300));
+        var content = UiKit.ContentOf(tap);
+        var icon = UiKit.Icon(content, "Icon", "ui_icon_tap", 130).Place(UiKit.CENTER, new Vector2(0, 30), new Vector2(130));
+        var pulse = icon.sceneObject.AddComponent<TweenBounce>();
+        pulse.bounceScaleMultiplier = new Vector3(0.18f, 0.18f, 0);
+        pulse.bounceDuration = 0.6f;
+        pulse.bounceVibrato = 4;
+        pulse.bounceInterval = 1.4f;
+        UiKit.Label(content, "Title", "TAP!", UiPalette.FONT_TITLE).Place(UiKit.CENTER, new Vector2(0, -78), new Vector2(220, 70));
+        _ui.tapButton = tap;
+    }
+}

@@ -1,0 +1,39 @@
+namespace IdleLaps.Scenes;
+
+/// <summary>
+/// The track row under the money: arrows to the neighbouring owned tracks, and the buy button that takes the
+/// next arrow's place, green with its price when affordable, slate with a lock when not.
+/// </summary>
+public static class HudTrackButtons
+{
+    private const float ROW_Y = -290;
+    private const float ARROW_SIZE = 130;
+
+    public static void Build(UIManager _ui, SceneObject _topBar)
+    {
+        _ui.previousTrackButton = UiKit.IconButton(_topBar, "previousTrackButton", "ui_icon_arrow_left", UiPalette.blue, ARROW_SIZE)
+            .Place(UiKit.TOP_LEFT, new Vector2(36, ROW_Y), new Vector2(ARROW_SIZE));
+        _ui.nextTrackButton = UiKit.IconButton(_topBar, "nextTrackButton", "ui_icon_arrow_right", UiPalette.blue, ARROW_SIZE)
+            .Place(UiKit.TOP_RIGHT, new Vector2(-36, ROW_Y), new Vector2(ARROW_SIZE));
+
+        // Its own background stays clear: the two looks below are the button's face.
+        var buy = UiKit.RoundButton(_topBar, "buyTrackButton", Color.clear)
+            .Place(UiKit.TOP_RIGHT, new Vector2(-36, ROW_Y), new Vector2(360, ARROW_SIZE));
+        _ui.buyTrackButton = buy;
+        _ui.buyTrackEnoughMoneyBG = BuyLook(buy, "buyTrackEnoughMoneyBG", "buyTrackPriceEnoughText", UiPalette.green, out _ui.buyTrackPriceEnoughText);
+        _ui.buyTrackNotEnoughMoneyBG = BuyLook(buy, "buyTrackNotEnoughMoneyBG", "buyTrackPriceNotEnoughText", UiPalette.disabled, out _ui.buyTrackPriceNotEnoughText);
+        var lockIcon = UiKit.Icon(buy.sceneObject, "buyTrackLockIcon", "ui_icon_lock", 64).Place(UiKit.LEFT, new Vector2(22, 0), new Vector2(64));
+        _ui.buyTrackLockIcon = lockIcon.sceneObject;
+    }
+
+    /// <summary>One face of the buy button: "NEW TRACK" over the price, text kept clear of the lock on the left.</summary>
+    private static SceneObject BuyLook(Button _buy, string _name, string _priceName, Color _color, out TextLabel _price)
+    {
+        var face = UiKit.Panel(_buy.sceneObject, _name, _color).Fill();
+        UiKit.Label(face.sceneObject, "Title", "NEW TRACK", UiPalette.FONT_TINY)
+            .Fill(new Vector2(0, 0.52f), Vector2.One).Pad(96, 20, 0, 8);
+        _price = UiKit.Label(face.sceneObject, _priceName, "", UiPalette.FONT_BODY)
+            .Fill(Vector2.Zero, new Vector2(1, 0.58f)).Pad(96, 20, 10, 0);
+        return face.sceneObject;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+
+namespace IdleLaps.Scenes;
+
+/// <summary>
+/// The low-poly car of every level, built once as one mesh. Cars face +Z and stand on y = 0; every body style
+/// has a trim step (0, 1, 2) that adds stripes and wings as the level rises, and the level number on the roof.
+/// </summary>
+internal static class CarModels
+{
+    private const int WHEEL_SEGMENTS = 10;
+    private static readonly Color tyre = Color.Hex(0x1E1E24);
+    private static readonly Color rim = Color.Hex(0xC9CDD6);
+    private static readonly Color glass = Color.Hex(0x233447);
+    private static readonly Color headlight = Color.Hex(0xFFF3B0);
+    private static readonly Color taillight = Color.Hex(0xE0282E);
+    private static readonly Color dark = Color.Hex(0x2A2A30);
+
+    public static Model Build(int _level, CarLevel _car)
+    {
+        var builder = new ModelBuilder();
+        var number = (_level + 1).ToString(CultureInfo.InvariantCulture);
+        switch (_car.style)
+        {
+            case CarStyle.COMPACT: BuildCompact(builder, _car, number); break;
+            case CarStyle.SEDAN: BuildSedan(builder, _car, number); break;
+            case CarStyle.PICKUP: BuildPickup(builder, _car, number); break;
+            case CarStyle.SPORTS: BuildSports(builder, _car, number); break;
+            default: BuildRacer(builder, _car, number); break;
+        }
+        return builder.Build("Car " + number + " " + _car.name);
+    }
+
+    private static void BuildCompact(ModelBuilder _b, CarLevel _car, string _number)
+    {
+        AddWheels(_b, 0.2f, 0.4f, 0.46f, 0.46f);
+        _b.AddBox(new Vector3(0f, 0.36f, 0f), new Vector3(0.8f, 0.34f, 1.4f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.68f, -0.12f), new Vector3(0.7f, 0.3f, 0.8f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.66f, 0.29f), new Vector3(0.64f, 0.22f, 0.02f), glass);
+        AddSideWindows(_b, 0.351f, 0.66f, -0.12f, 0.64f, 0.2f);
+        AddLights(_b, 0.28f, 0.4f, 0.7f, -0.7f);
+        if (_car.trim >= 1) _b.AddBox(new Vector3(0f, 0.531f, 0.42f), new Vector3(0.22f, 0.01f, 0.56f), _car.accent);
+        if (_car.trim >= 2) _b.AddBox(new Vector3(0f, 0.85f, -0.5f), new Vector3(0.66f, 0.05f, 0.14f), _car.accent);
+        AddRoofNumber(_b, _number, 0.831f, -0.12f, 0.32f);
+    }
+
+    private static void BuildSedan(ModelBuilder _b, CarLevel _car, string _number)
+    {
+        AddWheels(_b, 0.2f, 0.42f, 0.52f, 0.52f);
+        _b.AddBox(new Vector3(0f, 0.34f, 0f), new Vector3(0.84f, 0.3f, 1.64f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.62f, -0.06f), new Vector3(0.72f, 0.26f, 0.82f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.6f, 0.355f), new Vector3(0.66f, 0.2f, 0.02f), glass);
+        _b.AddBox(new Vector3(0f, 0.6f, -0.475f), new Vector3(0.66f, 0.18f, 0.02f), glass);
+        AddSideWindows(_b, 0.361f, 0.61f, -0.06f, 0.66f, 0.18f);
+        AddLights(_b, 0.3f, 0.38f, 0.82f, -0.82f);
+        if (_car.trim >= 1)
+        {
+            _b.AddBox(new Vector3(0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
+            _b.AddBox(new Vector3(-0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
+        }
+        if (_car.trim >= 2) _b.AddBox(new Vector3(0f, 0.52f, -0.74f), new Vector3(0.7f, 0.04f, 0.12f), _car.accent);
+        AddRoofNumber(_b, _number, 0.751f, -0.06f, 0.3f);
+    }
+
+    private static void BuildPickup(ModelBuilder _b, CarLevel _car, string _number)
+    {
+        AddWheels(_b, 0.23f, 0.43f, 0.55f, 0.5f);
+        _b.AddBox(new Vector3(0f, 0.4f, 0f), new Vector3(0.86f, 0.3f, 1.7f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.74f, 0.22f), new Vector3(0.78f, 0.38f, 0.62f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.76f, 0.531f), new Vector3(0.7f, 0.24f, 0.02f), glass);
+        AddSideWindows(_b, 0.391f, 0.78f, 0.22f, 0.5f, 0.2f);
+        // The open bed behind the cabin.
+        _b.AddBox(new Vector3(0f, 0.556f, -0.45f), new Vector3(0.74f, 0.01f, 0.76f), dark);
+        _b.AddBox(new Vector3(0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
+        _b.AddBox(new Vector3(-0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.62f, -0.82f), new Vector3(0.86f, 0.14f, 0.06f), _car.body);
+        AddLights(_b, 0.3f, 0.44f, 0.85f, -0.85f);
+        if (_car.trim >= 1) _b.AddBox(new Vector3(0f, 0.97f, 0.22f), new Vector3(0.6f, 0.08f, 0.1f), _car.accent);
+        if (_car.trim >= 2)
+        {
+            _b.AddBox(new Vector3(0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
+            _b.AddBox(new Vector3(-0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
+        }
+        AddRoofNumber(_b, _number, 0.931f, 0.2f, 0.3f);
+    }
+
+    private static void BuildSports(ModelBuilder _b, CarLevel _car, string _number)
+    {
+        AddWheels(_b, 0.2f, 0.44f, 0.54f, 0.52f);
+        _b.AddBox(new Vector3(0f, 0.3f, 0f), new Vector3(0.92f, 0.22f, 1.66f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.44f, 0.5f), new Vector3(0.8f, 0.08f, 0.6f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.52f, -0.18f), new Vector3(0.64f, 0.22f, 0.66f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.52f, 0.161f), new Vector3(0.58f, 0.16f, 0.02f), glass);
+        AddSideWindows(_b, 0.321f, 0.53f, -0.18f, 0.5f, 0.14f);
+        AddLights(_b, 0.32f, 0.34f, 0.83f, -0.83f);
+        // Twin racing stripes over the bonnet.
+        _b.AddBox(new Vector3(0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
+        _b.AddBox(new Vector3(-0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
+        if (_car.trim >= 1) AddRearWing(_b, _car.accent, 0.86f, 0.62f, -0.72f);
+        if (_car.trim >= 2)
+        {
+            _b.AddBox(new Vector3(0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
+            _b.AddBox(new Vector3(-0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
+        }
+        AddRoofNumber(_b, _number, 0.631f, -0.2f, 0.28f);
+    }
+
+    private static void BuildRacer(ModelBuilder _b, CarLevel _car, string _number)
+    {
+        AddWheels(_b, 0.23f, 0.46f, 0.56f, 0.5f);
+        _b.AddBox(new Vector3(0f, 0.28f, 0.42f), new Vector3(0.3f, 0.16f, 0.9f), _car.body);
+        _b.AddBox(new Vector3(0f, 0.34f, -0.25f), new Vector3(0.5f, 0.26f, 0.8f), _car.body);
+        _b.AddBox(new Vector3(0.32f, 0.28f, -0.2f), new Vector3(0.2f, 0.16f, 0.6f), _car.body);
+        _b.AddBox(new Vector3(-0.32f, 0.28f, -0.2f), new Vector3(0.2f, 0.16f, 0.6f), _car.body);
+        _b.AddSphere(new Vector3(0f, 0.56f, 0.05f), 0.13f, _car.accent, 8, 5);
+        _b.AddBox(new Vector3(0f, 0.22f, 0.86f), new Vector3(0.96f, 0.04f, 0.16f), _car.accent);
+        AddRearWing(_b, _car.accent, 0.9f, 0.66f, -0.72f);
+        if (_car.trim >= 1) _b.AddBox(new Vector3(0f, 0.361f, 0.42f), new Vector3(0.1f, 0.01f, 0.86f), _car.accent);
+        if (_car.trim >= 2) _b.AddBox(new Vector3(0f, 0.62f, -0.35f), new Vector3(0.12f, 0.2f, 0.4f), _car.body);
+        AddRoofNumber(_b, _number, 0.471f, -0.35f, 0.26f);
+    }
+
+    /// <summary>Four wheels on X-axis hubs, with light rims on their outer faces.</summary>
+    private static void AddWheels(ModelBuilder _b, float _radius, float _halfTrack, float _frontZ, float _rearZ)
+    {
+        const float width = 0.16f;
+        Span<Vector3> hubs = stackalloc Vector3[4];
+        hubs[0] = new Vector3(_halfTrack, _radius, _frontZ);
+        hubs[1] = new Vector3(-_halfTrack, _radius, _frontZ);
+        hubs[2] = new Vector3(_halfTrack, _radius, -_rearZ);
+        hubs[3] = new Vector3(-_halfTrack, _radius, -_rearZ);
+        foreach (var hub in hubs)
+        {
+            _b.AddCylinder(hub, _radius, width, WHEEL_SEGMENTS, tyre, Vector3.UnitX);
+            var outside = hub + new Vector3(MathF.Sign(hub.X) * (width * 0.5f + 0.005f), 0f, 0f);
+            _b.AddCylinder(outside, _radius * 0.55f, 0.01f, WHEEL_SEGMENTS, rim, Vector3.UnitX);
+        }
+    }
+
+    private static void AddSideWindows(ModelBuilder _b, float _x, float _y, float _z, float _length, float _height)
+    {
+        _b.AddBox(new Vector3(_x, _y, _z), new Vector3(0.02f, _height, _length), glass);
+        _b.AddBox(new Vector3(-_x, _y, _z), new Vector3(0.02f, _height, _length), glass);
+    }
+
+    private static void AddLights(ModelBuilder _b, float _x, float _y, float _frontZ, float _rearZ)
+    {
+        var size = new Vector3(0.16f, 0.08f, 0.03f);
+        _b.AddBox(new Vector3(_x, _y, _frontZ), size, headlight).AddBox(new Vector3(-_x, _y, _frontZ), size, headlight);
+        _b.AddBox(new Vector3(_x, _y, _rearZ), size, taillight).AddBox(new Vector3(-_x, _y, _rearZ), size, taillight);
+    }
+
+    private static void AddRearWing(ModelBuilder _b, Color _color, float _width, float _height, float _z)
+    {
+        _b.AddBox(new Vector3(0f, _height, _z), new Vector3(_width, 0.05f, 0.22f), _color);
+        var strut = new Vector3(0.05f, _height - 0.3f, 0.06f);
+        _b.AddBox(new Vector3(0.25f, 0.3f + strut.Y * 0.5f, _z), strut, dark);
+        _b.AddBox(new Vector3(-0.25f, 0.3f + strut.Y * 0.5f, _z), strut, dark);
+    }
+
+    /// <summary>A white plate with the number in black, read from above with the car heading up the screen.</summary>
+    private static void AddRoofNumber(ModelBuilder _b, string _number, float _roofY, float _z, float _height)
+    {
+        var plateWidth = _height * (0.6f + 0.8f * (_number.Length - 1)) + 0.12f;
+        _b.AddQuad(new Vector3(0f, _roofY, _z), new Vector2(plateWidth, _height + 0.1f), Color.white);
+        _b.AddDigits(_number, new Vector3(0f, _roofY + 0.005f, _z), _height, Color.black);
+    }
+}

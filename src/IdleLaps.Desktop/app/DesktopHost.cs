@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 
 namespace IdleLaps.Desktop;
@@ -25,21 +26,24 @@ public sealed class DesktopHost : IDisposable
     private readonly KeyboardInput keyboard;
     private readonly ScriptedRun script;
     private readonly List<string> dumpLines = new();
+    // Made once: a method group passed per frame would allocate a delegate each time.
+    private readonly Action<string> info;
 
     public DesktopHost(DesktopOptions _options)
     {
         options = _options;
+        info = Info;
         foreach (var problem in _options.problems) Info(problem);
         window = new DesktopWindow();
-        audio = RaylibAudio.Open(Info);
+        audio = RaylibAudio.Open(info);
         console = new DebugConsole(log, DumpUi);
         var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);
-        engine = new Engine(DesktopPlatforms.Create(dataFolder, audio, vibration, console, Info), log);
+        engine = new Engine(DesktopPlatforms.Create(dataFolder, audio, vibration, console, info), log);
         UpdateScreenSize();
-        var fonts = new DesktopFonts(window.renderHeight, Info);
+        var fonts = new DesktopFonts(window.renderHeight, info);
         var measurer = new FontTextMeasurer(fonts);
         engine.ui.textMeasurer = measurer;
-        renderer = new FrameRenderer(fonts, new IconSheet(IconCatalog.icons), measurer, Info);
+        renderer = new FrameRenderer(fonts, new IconSheet(IconCatalog.icons), measurer, info);
         pointer = new PointerInput(engine.ui, console);
         keyboard = new KeyboardInput(engine.keyboard, console, window);
         script = new ScriptedRun(_options);
@@ -69,37 +73,44 @@ public sealed class DesktopHost : IDisposable
     private bool Loop()
     {
         var start = Raylib.GetTime();
-        var focused = engine.app.hasFocus;
         var saved = true;
+        var frames = 0;
         while (!window.closeRequested && !signals.quitRequested)
         {
             var now = Raylib.GetTime();
             var elapsed = now - start;
-            window.ApplyPacing(engine.app);
-            if (window.hasFocus != focused)
-            {
-                focused = !focused;
-                engine.SetFocus(focused);
-            }
-            UpdateScreenSize();
-            renderer.fonts.Update(window.renderHeight, now);
-            keyboard.Poll();
-            pointer.Poll(window.pixelScale, engine.screen.width, engine.screen.height);
-            script.Update(elapsed, engine.world, pointer, engine.screen.width, engine.screen.height, Info);
+            PollWindowAndInput(elapsed, now);
             engine.Advance(Math.Min(Raylib.GetFrameTime(), MAX_FRAME_SECONDS));
             (audio as RaylibAudioOutput)?.Update();
             var finishing = script.IsDue(elapsed);
-            var shot = finishing ? script.screenshotPath : null;
-            if (!renderer.Draw(engine, console, vibration.ShakeOffset(), engine.screen.width, engine.screen.height, now, shot))
-            {
-                Info("Could not save the screenshot to " + shot);
-                saved = false;
-            }
-            else if (shot != null) Info("Screenshot saved to " + shot);
-            if (finishing) break;
+            saved &= Present(now, finishing ? script.screenshotPath : null);
+            frames++;
+            if (!finishing) continue;
+            Info("Scripted run: " + frames + " frames in " + elapsed.ToString("0.00", CultureInfo.InvariantCulture) + " s");
+            break;
         }
         engine.Quit();
+        Info("Quit: " + (signals.quitRequested ? "signal" : window.closeRequested ? "window closed" : "scripted run over"));
         return saved;
+    }
+
+    private void PollWindowAndInput(double _elapsed, double _now)
+    {
+        window.ApplyPacing(engine.app);
+        var focused = window.hasFocus;
+        if (focused != engine.app.hasFocus) engine.SetFocus(focused);
+        UpdateScreenSize();
+        renderer.fonts.Update(window.renderHeight, _now);
+        keyboard.Poll();
+        pointer.Poll(window.pixelScale, engine.screen.width, engine.screen.height);
+        script.Update(_elapsed, engine.world, pointer, engine.screen.width, engine.screen.height, info);
+    }
+
+    private bool Present(double _now, string _screenshot)
+    {
+        var ok = renderer.Draw(engine, console, vibration.ShakeOffset(), engine.screen.width, engine.screen.height, _now, _screenshot);
+        if (_screenshot != null) Info(ok ? "Screenshot saved to " + _screenshot : "Could not save the screenshot to " + _screenshot);
+        return ok;
     }
 
     private void UpdateScreenSize()

@@ -39,10 +39,14 @@ public sealed class DesktopOptions
                 case "--click" when hasValue:
                     options.ReadClick(_args[++i]);
                     break;
+                case "--data-folder" or "--screenshot" or "--seconds" or "--click":
+                    options.problems.Add("ignoring '" + arg + "': it needs a value");
+                    break;
                 default:
-                    options.problems.Add(hasValue || !arg.StartsWith("--", StringComparison.Ordinal)
-                        ? "ignoring unknown argument '" + arg + "'"
-                        : "ignoring '" + arg + "': it needs a value");
+                    // An unknown option's value goes with it, so one mistake is one message.
+                    if (arg.StartsWith("--", StringComparison.Ordinal) && hasValue && !_args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        arg += " " + _args[++i];
+                    options.problems.Add("ignoring unknown argument '" + arg + "'");
                     break;
             }
         }

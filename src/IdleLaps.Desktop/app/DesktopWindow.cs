@@ -17,7 +17,8 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No MSAA: under Mesa's software renderer it doubled the frame time of 250 cars (7.6 ms to 14.6 ms).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(START_WIDTH, START_HEIGHT, TITLE);
         // raylib closes on Escape by default; Escape belongs to the game.
         Raylib.SetExitKey(KeyboardKey.Null);

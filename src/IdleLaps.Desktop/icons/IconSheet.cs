@@ -7,7 +7,10 @@ namespace IdleLaps.Desktop;
 public sealed class IconSheet
 {
     public const int CELL = 128;
+    /// <summary>Each cell's edge pixels repeated around it, so filtering never reaches into the neighbour.</summary>
+    public const int GUTTER = 4;
     public const int COLUMNS = 8;
+    private const int STRIDE = CELL + 2 * GUTTER;
 
     public readonly int width, height;
     public readonly byte[] rgba;
@@ -16,8 +19,8 @@ public sealed class IconSheet
     public IconSheet(IReadOnlyList<(string name, Action<IconCanvas> paint)> _icons)
     {
         var rows = Math.Max(1, (_icons.Count + COLUMNS - 1) / COLUMNS);
-        width = COLUMNS * CELL;
-        height = rows * CELL;
+        width = COLUMNS * STRIDE;
+        height = rows * STRIDE;
         rgba = new byte[width * height * 4];
         for (var i = 0; i < _icons.Count; i++)
         {
@@ -36,7 +39,7 @@ public sealed class IconSheet
     {
         _cell = default;
         if (_name == null || !cellOf.TryGetValue(_name, out var index)) return false;
-        _cell = (index % COLUMNS * CELL, index / COLUMNS * CELL, CELL, CELL);
+        _cell = (index % COLUMNS * STRIDE + GUTTER, index / COLUMNS * STRIDE + GUTTER, CELL, CELL);
         return true;
     }
 
@@ -52,13 +55,13 @@ public sealed class IconSheet
 
     private void Blit(IconCanvas _canvas, int _index)
     {
-        var left = _index % COLUMNS * CELL;
-        var top = _index / COLUMNS * CELL;
-        for (var y = 0; y < CELL; y++)
+        var left = _index % COLUMNS * STRIDE;
+        var top = _index / COLUMNS * STRIDE;
+        for (var y = 0; y < STRIDE; y++)
         {
-            for (var x = 0; x < CELL; x++)
+            for (var x = 0; x < STRIDE; x++)
             {
-                var p = _canvas.pixels[y * CELL + x];
+                var p = _canvas.pixels[Math.Clamp(y - GUTTER, 0, CELL - 1) * CELL + Math.Clamp(x - GUTTER, 0, CELL - 1)];
                 var o = ((top + y) * width + left + x) * 4;
                 rgba[o] = ToByte(p.r);
                 rgba[o + 1] = ToByte(p.g);

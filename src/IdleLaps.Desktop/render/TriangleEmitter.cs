@@ -12,19 +12,26 @@ public static class TriangleEmitter
         uint _textureId, in UvMapping _uv, RColor _color)
     {
         if (_triangles.Count == 0) return;
-        Rlgl.CheckRenderBatchLimit(_triangles.Count);
+        // Textured triangles go out as quads with the last corner repeated: raylib's batch starts a new texture
+        // in quad mode, and switching the mode afterwards would drop the texture.
+        Rlgl.CheckRenderBatchLimit(_triangles.Count / 3 * 4);
         Rlgl.SetTexture(_textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(_color.R, _color.G, _color.B, _color.A);
         for (var i = 0; i < _triangles.Count; i++)
         {
-            var local = _triangles[i];
-            var uv = _uv.At((local - _areaTopLeft) / _areaSize);
-            var window = _placement.ToWindow(local);
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex2f(window.X, window.Y);
+            Vertex(_triangles[i], _placement, _areaTopLeft, _areaSize, _uv);
+            if (i % 3 == 2) Vertex(_triangles[i], _placement, _areaTopLeft, _areaSize, _uv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 _local, in UiPlacement _placement, Vector2 _areaTopLeft, Vector2 _areaSize, in UvMapping _uv)
+    {
+        var uv = _uv.At((_local - _areaTopLeft) / _areaSize);
+        var window = _placement.ToWindow(_local);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(window.X, window.Y);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using IdleLaps.Desktop;
+using IdleLaps.Platform;
 
 namespace IdleLaps.Tests.Desktop;
 
@@ -50,7 +52,9 @@ public class DesktopVibrationTests
         var vibration = NewVibration();
         vibration.Vibrate(new long[] { 100, 50, 30, 20 }, 2);
 
-        now += 0.205;
+        now += 0.21;
+        Assert.False(vibration.isVibrating);
+        now += 0.03;
         Assert.True(vibration.isVibrating);
         now += 3600;
         var seen = new HashSet<bool>();

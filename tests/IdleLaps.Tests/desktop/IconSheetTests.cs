@@ -1,4 +1,6 @@
+using System.Numerics;
 using IdleLaps.Desktop;
+using IdleLaps.Platform;
 
 namespace IdleLaps.Tests.Desktop;
 
@@ -15,25 +17,32 @@ public class IconSheetTests
 
     [Theory]
     [MemberData(nameof(IconNames))]
-    public void EveryIconPaintsSomethingInsideItsCell(string _name)
+    public void EveryIconPaintsSomething(string _name)
     {
         Assert.True(sheet.TryGetCell(_name, out var cell));
         var pixels = sheet.CellPixels(_name);
         var covered = 0;
-        var edgeCovered = 0;
-        for (var y = 0; y < cell.height; y++)
+        for (var i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] >= 128) covered++;
+
+        Assert.True(covered > cell.width * cell.height / 20, _name + " covers only " + covered + " pixels");
+    }
+
+    [Fact]
+    public void EachCellIsFramedByCopiesOfItsEdge()
+    {
+        foreach (var (name, _) in IconCatalog.icons)
         {
-            for (var x = 0; x < cell.width; x++)
+            sheet.TryGetCell(name, out var cell);
+            for (var y = cell.y; y < cell.y + cell.height; y += 17)
             {
-                if (pixels[(y * cell.width + x) * 4 + 3] < 128) continue;
-                covered++;
-                if (x == 0 || y == 0 || x == cell.width - 1 || y == cell.height - 1) edgeCovered++;
+                Assert.Equal(Pixel(cell.x, y), Pixel(cell.x - IconSheet.GUTTER, y));
+                Assert.Equal(Pixel(cell.x + cell.width - 1, y), Pixel(cell.x + cell.width - 1 + IconSheet.GUTTER, y));
             }
         }
-        Assert.InRange(covered, cell.width * cell.height / 20, cell.width * cell.height * 9 / 10);
-        // Touching the cell's edge would bleed into the neighbour when the atlas is filtered.
-        Assert.Equal(0, edgeCovered);
     }
+
+    private int Pixel(int _x, int _y) => BitConverter.ToInt32(sheet.rgba, (_y * sheet.width + _x) * 4);
 
     [Fact]
     public void NamesAreUnique()
@@ -60,7 +69,11 @@ public class IconSheetTests
         var cells = IconCatalog.icons.Select(i => sheet.TryGetCell(i.name, out var c) ? c : default).ToList();
 
         Assert.Equal(cells.Count, cells.Distinct().Count());
-        Assert.All(cells, c => Assert.True(c.x + c.width <= sheet.width && c.y + c.height <= sheet.height));
+        Assert.All(cells, a => Assert.All(cells, b => Assert.True(a == b
+            || a.x + a.width + 2 * IconSheet.GUTTER <= b.x || b.x + b.width + 2 * IconSheet.GUTTER <= a.x
+            || a.y + a.height + 2 * IconSheet.GUTTER <= b.y || b.y + b.height + 2 * IconSheet.GUTTER <= a.y)));
+        Assert.All(cells, c => Assert.True(c.x >= IconSheet.GUTTER && c.x + c.width + IconSheet.GUTTER <= sheet.width
+            && c.y + c.height + IconSheet.GUTTER <= sheet.height));
     }
 
     [Fact]

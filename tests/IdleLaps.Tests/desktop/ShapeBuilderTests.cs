@@ -1,4 +1,6 @@
+using System.Numerics;
 using IdleLaps.Desktop;
+using IdleLaps.Platform;
 
 namespace IdleLaps.Tests.Desktop;
 

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace IdleLaps.Tests.Desktop;
+
+/// <summary>
+/// Runs the real desktop executable in a window (CI runs the tests under xvfb-run) and looks at what it
+/// drew. Without a display there is no window to open, and the tests pass with a note.
+/// </summary>
+public class WindowSmokeTest : IDisposable
+{
+    private static readonly TimeSpan limit = TimeSpan.FromSeconds(90);
+
+    private readonly ITestOutputHelper output;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "idlelaps-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTest(ITestOutputHelper _output)
+    {
+        output = _output;
+        Directory.CreateDirectory(folder);
+    }
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private bool NoDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        output.WriteLine("DISPLAY is not set: the window smoke test needs a display and is skipped here.");
+        return true;
+    }
+
+    [Fact]
+    public void TheWindowShowsTheSplashSceneNotABlankFrame()
+    {
+        if (NoDisplay()) return;
+        var png = Path.Combine(folder, "shot.png");
+
+        var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "2.5");
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
+        Assert.Contains("Screenshot saved to " + png, log);
+        var picture = PngPicture.Load(png);
+        Assert.Equal((540, 960), (picture.width, picture.height));
+        Assert.True(picture.distinctColours >= 32, picture.distinctColours + " distinct colours: a blank frame?");
+        Assert.True(picture.mostCommonShare < 0.95, "one colour covers " + picture.mostCommonShare.ToString("P0"));
+        // The title is white text and the subtitle gold text with the coin icon: the font and the atlas drew.
+        Assert.True(picture.Count((r, g, b) => r > 230 && g > 230 && b > 230) > 1500, "no title text");
+        Assert.True(picture.Count((r, g, b) => r > 220 && g > 160 && b < 90) > 400, "no gold subtitle");
+    }
+
+    [Fact]
+    public void SigtermEndsTheGameThroughItsQuitEvent()
+    {
+        if (NoDisplay() || OperatingSystem.IsWindows()) return;
+
+        var (exitCode, log) = RunGame(TimeSpan.FromSeconds(2.5), "--data-folder", Path.Combine(folder, "data"));
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
+        Assert.Contains("Quit: signal", log);
+    }
+
+    /// <summary>Runs the built game; with a delay, sends it SIGTERM after that long.</summary>
+    private (int exitCode, string log) RunGame(TimeSpan? _terminateAfter, params string[] _args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleLaps.Desktop.dll"));
+        foreach (var arg in _args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (_terminateAfter is { } delay)
+        {
+            Thread.Sleep(delay);
+            using var kill = Process.Start("kill", new[] { "-TERM", process.Id.ToString() });
+            kill.WaitForExit();
+        }
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(true);
+            Assert.Fail("the game did not end within " + limit.TotalSeconds + " s");
+        }
+        var log = stdout.Result + stderr.Result;
+        output.WriteLine(log);
+        return (process.ExitCode, log);
+    }
+}

@@ -1,3 +1,4 @@
+using System.Collections;
 using IdleLaps.Platform;
 
 namespace IdleLaps.Tests.Platform;

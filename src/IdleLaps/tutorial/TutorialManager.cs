@@ -30,4 +30,6 @@ public sealed partial class TutorialManager : Component
     public void CheckMergeCarTutorial() { }
     public void StartTapToDriveFasterReminderCountdown(int _tapCount, bool _forceStop) { }
     public void CheckTrackSizeUpReminder() { }
+    public void ToggleWatchAdForMaxSpeedTutorialUI(bool _state, bool _withAnim) { }
+    public void ToggleWatchAdForIncomeBoostTutorialUI(bool _state, bool _withAnim) { }
 }

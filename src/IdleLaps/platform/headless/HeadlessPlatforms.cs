@@ -10,5 +10,6 @@ public static class HeadlessPlatforms
         _platforms.audio = new RecordingAudioOutput();
         _platforms.vibration = new RecordingVibration();
         _platforms.debugConsole = new HeadlessDebugConsole();
+        _platforms.ads = new FakeAdsSdk();
     }
 }

@@ -1,0 +1,93 @@
+namespace IdleLaps.Services;
+
+/// <summary>Interstitials: one loaded at a time, shown every <see cref="showInterstitialAdsTime"/> seconds once the timer runs.</summary>
+public sealed partial class AdsManager
+{
+    public void RequestAndLoadInterstitialAd()
+    {
+        Log.Info("Requesting Interstitial ad.");
+        var unitId = testAds ? AdTestUnits.INTERSTITIAL : interstitalAdUnitIdAndroid;
+        DestroyInterstitialAd();
+        var ad = sdk.CreateInterstitial(unitId);
+        interstitialAd = ad;
+        ad.onAdLoaded += () =>
+        {
+            Log.Info("Interstitial ad loaded.");
+            interstitialAdsLoaded = true;
+            onAdLoadedEvent?.Invoke();
+        };
+        ad.onAdFailedToLoad += _error =>
+        {
+            Log.Info("Interstitial ad failed to load with error: " + _error.message);
+            onAdFailedToLoadEvent?.Invoke();
+        };
+        ad.onAdOpening += () =>
+        {
+            Log.Info("Interstitial ad opening.");
+            onAdOpeningEvent?.Invoke();
+        };
+        ad.onAdClosed += () =>
+        {
+            Log.Info("Interstitial ad closed.");
+            onAdClosedEvent?.Invoke();
+            interstitialAdsLoaded = false;
+        };
+        ad.onAdDidRecordImpression += () => Log.Info("Interstitial ad recorded an impression.");
+        ad.onAdFailedToShow += _ =>
+        {
+            Log.Info("Interstitial ad failed to show.");
+            // A failed show uses the ad up and it will never close: without this the timer would never ask for another.
+            interstitialAdsLoaded = false;
+        };
+        ad.onPaidEvent += _value => LogPaidEvent("Interstitial ad received a paid event.", _value);
+        ad.Load();
+    }
+
+    /// <summary>Shows the loaded interstitial, if any; the period starts over either way.</summary>
+    public void ShowInterstitialAd()
+    {
+        if (!skipAds)
+        {
+            if (interstitialAd != null && interstitialAd.IsLoaded()) interstitialAd.Show();
+            else Log.Info("Interstitial ad is not ready yet.");
+        }
+        StartInterstitialAdTimer();
+    }
+
+    public void DestroyInterstitialAd()
+    {
+        interstitialAd?.Destroy();
+        interstitialAd = null;
+    }
+
+    /// <summary>Starts the period over from its full length.</summary>
+    public void StartInterstitialAdTimer()
+    {
+        showInterstitialAdsCountdown = showInterstitialAdsTime;
+        if (interstitialAdsCountdownCorou != null) StopRoutine(interstitialAdsCountdownCorou);
+        interstitialCountdownWaitTime = new WaitForSeconds(1f);
+        interstitialAdsCountdownCorou = StartRoutine(InterstitialAdsCountdown());
+    }
+
+    // The countdown also loses a second at the first step, so the show comes after the period rounded up.
+    private IEnumerator InterstitialAdsCountdown()
+    {
+        var firstStep = true;
+        while (true)
+        {
+            // A failed load is retried a second later.
+            if (!firstStep && (interstitialAd == null || !interstitialAdsLoaded)) RequestAndLoadInterstitialAd();
+            firstStep = false;
+            if (showInterstitialAdsCountdown > 0)
+            {
+                showInterstitialAdsCountdown -= 1;
+                yield return interstitialCountdownWaitTime;
+                continue;
+            }
+            interstitialAdsCountdownCorou = null;
+            showInterstitialAdsCountdown = showInterstitialAdsTime;
+            ShowInterstitialAd();
+            yield break;
+        }
+    }
+}

@@ -16,8 +16,8 @@ public static class HudTrackButtons
         _ui.nextTrackButton = UiKit.IconButton(_topBar, "nextTrackButton", "ui_icon_arrow_right", UiPalette.blue, ARROW_SIZE)
             .Place(UiKit.TOP_RIGHT, new Vector2(-36, ROW_Y), new Vector2(ARROW_SIZE));
 
-        // Its own background stays clear: the two looks below are the button's face.
-        var buy = UiKit.RoundButton(_topBar, "buyTrackButton", Color.clear)
+        // Its own background is the dark rim around whichever of the two faces below is showing.
+        var buy = UiKit.RoundButton(_topBar, "buyTrackButton", UiPalette.panel)
             .Place(UiKit.TOP_RIGHT, new Vector2(-36, ROW_Y), new Vector2(360, ARROW_SIZE));
         _ui.buyTrackButton = buy;
         _ui.buyTrackEnoughMoneyBG = BuyLook(buy, "buyTrackEnoughMoneyBG", "buyTrackPriceEnoughText", UiPalette.green, out _ui.buyTrackPriceEnoughText);
@@ -29,7 +29,7 @@ public static class HudTrackButtons
     /// <summary>One face of the buy button: "NEW TRACK" over the price, text kept clear of the lock on the left.</summary>
     private static SceneObject BuyLook(Button _buy, string _name, string _priceName, Color _color, out TextLabel _price)
     {
-        var face = UiKit.Panel(_buy.sceneObject, _name, _color).Fill();
+        var face = UiKit.Panel(_buy.sceneObject, _name, _color, UiPalette.RADIUS - 6).Fill(6);
         UiKit.Label(face.sceneObject, "Title", "NEW TRACK", UiPalette.FONT_TINY)
             .Fill(new Vector2(0, 0.52f), Vector2.One).Pad(96, 20, 0, 8);
         _price = UiKit.Label(face.sceneObject, _priceName, "", UiPalette.FONT_BODY)

@@ -35,10 +35,14 @@ public class WindowSmokeTest : IDisposable
         if (NoDisplay()) return;
         var png = Path.Combine(folder, "shot.png");
 
-        var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "2.5");
+        var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "2.5",
+            "--click", "Title@1", "--click", "NoSuchThing@1.5");
 
         Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
         Assert.Contains("Screenshot saved to " + png, log);
+        // The title's centre: canvas scale 0.5 at 540 x 960, 300 units above the middle.
+        Assert.Contains("Scripted click on Title at (270, 330)", log);
+        Assert.Contains("no object named 'NoSuchThing'", log);
         var picture = PngPicture.Load(png);
         Assert.Equal((540, 960), (picture.width, picture.height));
         Assert.True(picture.distinctColours >= 32, picture.distinctColours + " distinct colours: a blank frame?");

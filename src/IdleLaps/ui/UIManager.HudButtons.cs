@@ -97,9 +97,9 @@ public sealed partial class UIManager
         }
         watchAdAddRunnerButton.sceneObject.SetActive(false);
         var summary = CurrentTrack().existingRunners;
-        // With no cars yet the button keeps the state the scene or the last refresh gave it.
-        if (summary.Count == 0) return;
-        if (summary[0].Y >= (float)economy.runnerPerPathLimit)
+        // A track without cars is far from the limit. Keeping the last state instead would carry a "MAX CARS"
+        // lock from a full track over to a fresh one, where no ad variant shows while the car is affordable.
+        if (summary.Count > 0 && summary[0].Y >= (float)economy.runnerPerPathLimit)
         {
             addRunnerButton.interactable = false;
             addRunnerPriceText.text = "MAX CARS";

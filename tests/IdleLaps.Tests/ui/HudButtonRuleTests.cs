@@ -110,7 +110,7 @@ public class HudButtonRuleTests
         return new TheoryData<int, float[], bool, bool, string, bool>
         {
             { 99, new float[] { }, true, false, "100" + DOLLAR, true },
-            { 100, new float[] { }, false, false, "100" + DOLLAR, false },
+            { 100, new float[] { }, false, true, "100" + DOLLAR, false },
             { 100, new float[] { }, true, true, "100" + DOLLAR, false },
             { 100, new float[] { 0 }, true, false, "MAX CARS", false },
             { 100, new float[] { 0, -9 }, true, false, "MAX CARS", false },
@@ -121,7 +121,7 @@ public class HudButtonRuleTests
 
     [Theory]
     [MemberData(nameof(AddCarCases))]
-    public void Add_car_stops_at_the_limit_of_the_first_level_and_leaves_an_empty_track_as_it_was(int _money, float[] _countsBelowLimit,
+    public void Add_car_stops_at_the_limit_of_the_first_level_and_is_open_on_a_track_without_cars(int _money, float[] _countsBelowLimit,
         bool _interactableBefore, bool _interactable, string _text, bool _adShown)
     {
         using var hud = new HudFixture();
@@ -137,6 +137,24 @@ public class HudButtonRuleTests
         Assert.Equal(_text, ui.addRunnerPriceText.text);
         Assert.Equal(_interactable, ui.addRunnerButton.interactable);
         Assert.Equal(_adShown, hud.Shown(ui.watchAdAddRunnerButton));
+    }
+
+    [Fact]
+    public void A_full_first_lane_does_not_lock_the_add_button_on_a_fresh_track()
+    {
+        using var hud = new HudFixture();
+        var ui = hud.ui;
+        hud.tracks[1].owned = true;
+        hud.current.existingRunners.Add(new Vector2(0, GameManager.instance.runnerPerPathLimit));
+        hud.SetMoney(1000);
+        ui.UpdateAddRunnerButton();
+        ui.UpdateBuyChangeTrackButtons();
+        Assert.Equal("MAX CARS", ui.addRunnerPriceText.text);
+
+        Assert.True(hud.Click(ui.nextTrackButton));
+
+        Assert.True(ui.addRunnerButton.interactable);
+        Assert.Equal("100" + DOLLAR, ui.addRunnerPriceText.text);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using IdleLaps.Cars;
 using IdleLaps.Core;
 using IdleLaps.Platform;
 using IdleLaps.Scenes;
+using IdleLaps.Tutorial;
 using IdleLaps.UI;
 
 namespace IdleLaps.Tests.UI;
@@ -37,7 +38,9 @@ internal sealed class HudFixture : IDisposable
         tracks[0].owned = true;
         TrackManager.instance.tracks = tracks.ToList();
         EnsureMainCamera();
-        host.Advance(1.1);
+        EnsureTutorialSteps();
+        // Until the loading screen has faded it covers the HUD, and a player's presses land on it.
+        host.Advance(GameManager.instance.fakeLoadingTime + UIManager.instance.loadingFadeDuration + 0.1);
     }
 
     public UIManager ui => UIManager.instance;
@@ -73,6 +76,14 @@ internal sealed class HudFixture : IDisposable
         camera.transform.localRotation = Mathx.LookRotation(new Vector3(0f, -1.5f, 1f));
         cameras.mainCam = camera.AddComponent<Camera>();
         App.world.Add(camera);
+    }
+
+    /// <summary>The tap button reads step 1 of the tutorial; a scene built without tutorial content has no steps.</summary>
+    private static void EnsureTutorialSteps()
+    {
+        var tutorial = TutorialManager.instance;
+        if (tutorial.tutorials.Length >= 7) return;
+        tutorial.tutorials = Enumerable.Range(0, 7).Select(i => new TutorialManager.TutorialData { index = i }).ToArray();
     }
 
     private static Track BuildTrack(int _index, int _paths)

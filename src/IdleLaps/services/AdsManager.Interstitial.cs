@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace IdleLaps.Services;
 
 /// <summary>Interstitials: one loaded at a time, shown every <see cref="showInterstitialAdsTime"/> seconds once the timer runs.</summary>
@@ -60,9 +62,19 @@ public sealed partial class AdsManager
         interstitialAd = null;
     }
 
+    /// <summary>Shortest period between interstitials, used in place of a period that is not above zero.</summary>
+    public const float MIN_INTERSTITIAL_PERIOD = 1f;
+
     /// <summary>Starts the period over from its full length.</summary>
     public void StartInterstitialAdTimer()
     {
+        // A period of zero would show and restart within the same step, for ever.
+        if (!(showInterstitialAdsTime > 0))
+        {
+            Log.Info("Interstitial period " + showInterstitialAdsTime.ToString(CultureInfo.InvariantCulture)
+                + " s is not above zero; using " + MIN_INTERSTITIAL_PERIOD.ToString(CultureInfo.InvariantCulture) + " s");
+            showInterstitialAdsTime = MIN_INTERSTITIAL_PERIOD;
+        }
         showInterstitialAdsCountdown = showInterstitialAdsTime;
         if (interstitialAdsCountdownCorou != null) StopRoutine(interstitialAdsCountdownCorou);
         interstitialCountdownWaitTime = new WaitForSeconds(1f);

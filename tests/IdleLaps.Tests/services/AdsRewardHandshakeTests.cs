@@ -1,0 +1,135 @@
+using IdleLaps.Platform;
+
+namespace IdleLaps.Tests.Services;
+
+/// <summary>When a rewarded view pays: once, from the frame loop, after the close and the reward, with focus.</summary>
+public class AdsRewardHandshakeTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reward_is_paid_once_on_the_first_frame_after_both_the_reward_and_the_close(bool _rewardBeforeClose)
+    {
+        using var f = new AdsFixture();
+        var request = new AdsCallbacks();
+        f.ads.ShowRewardedAd(request.success, request.fail);
+        var ad = f.sdk.showing;
+        Assert.NotNull(ad);
+
+        ad.Open();
+        if (_rewardBeforeClose) ad.EarnReward();
+        else ad.Close();
+        f.host.Step(5);
+        Assert.Equal(0, request.successes);
+
+        if (_rewardBeforeClose) ad.Close();
+        else ad.EarnReward();
+        // Never from inside the SDK's event.
+        Assert.Equal(0, request.successes);
+        f.host.Step();
+        Assert.Equal(1, request.successes);
+
+        f.host.Step(30);
+        ad.EarnReward();
+        ad.Close();
+        f.host.Step(5);
+        Assert.Equal(1, request.successes);
+        Assert.Equal(0, request.failures);
+    }
+
+    [Fact]
+    public void A_watched_view_asks_for_two_rewarded_ads_and_restarts_the_interstitial_period()
+    {
+        using var f = new AdsFixture();
+        f.ads.StartInterstitialAdTimer();
+        f.host.Advance(10);
+        var request = new AdsCallbacks();
+        f.ads.ShowRewardedAd(request.success, request.fail);
+        f.ClearLog();
+
+        f.sdk.showing.WatchToTheEnd();
+        f.host.Step();
+
+        // Once from the closed event and once from the payment.
+        Assert.Equal(2, f.Count("Requesting Rewarded ad."));
+        Assert.Equal(AdsFixture.INTERSTITIAL_PERIOD - 1, f.ads.showInterstitialAdsCountdown);
+    }
+
+    [Fact]
+    public void The_reward_waits_until_the_game_has_focus_again()
+    {
+        using var f = new AdsFixture();
+        var request = new AdsCallbacks();
+        f.ads.ShowRewardedAd(request.success, request.fail);
+        var ad = f.sdk.showing;
+
+        f.host.engine.SetFocus(false);
+        ad.WatchToTheEnd();
+        f.host.Step(10);
+        Assert.Equal(0, request.successes);
+
+        f.host.engine.SetFocus(true);
+        f.host.Step();
+        Assert.Equal(1, request.successes);
+    }
+
+    [Fact]
+    public void Closing_before_the_reward_runs_neither_callback_and_asks_for_one_new_ad()
+    {
+        using var f = new AdsFixture();
+        f.ads.StartInterstitialAdTimer();
+        f.host.Advance(10);
+        var request = new AdsCallbacks();
+        f.ads.ShowRewardedAd(request.success, request.fail);
+        f.ClearLog();
+
+        var ad = f.sdk.showing;
+        ad.Open();
+        ad.Close();
+        f.host.Advance(5);
+
+        Assert.Equal(0, request.successes);
+        Assert.Equal(0, request.failures);
+        Assert.Equal(new[] { "Reward ad opening.", "Reward ad closed.", "Requesting Rewarded ad.", "Reward ad loaded." }, f.lines);
+        // Restarted by the close, then five seconds of the new period.
+        Assert.Equal(AdsFixture.INTERSTITIAL_PERIOD - 6, f.ads.showInterstitialAdsCountdown);
+
+        // The next request starts clean and pays normally.
+        var next = new AdsCallbacks();
+        f.ads.ShowRewardedAd(next.success, next.fail);
+        f.sdk.showing.WatchToTheEnd();
+        f.host.Step();
+        Assert.Equal(1, next.successes);
+        Assert.Equal(0, request.successes);
+    }
+
+    [Theory]
+    [InlineData(10.0, "10")]
+    [InlineData(2.5, "2.5")]
+    public void A_full_view_logs_each_event_of_the_ad(double _amount, string _amountText)
+    {
+        using var f = new AdsFixture();
+        f.ads.ShowRewardedAd(null, null);
+        f.ClearLog();
+
+        var ad = f.sdk.showing;
+        ad.Open();
+        ad.RecordImpression();
+        ad.Pay("USD", 1500);
+        ad.EarnReward(_amount);
+        ad.Close();
+
+        Assert.Equal(new[]
+        {
+            "Reward ad opening.",
+            "Reward ad recorded an impression.",
+            "Rewarded ad received a paid event. (currency: USD, value: 1500",
+            "User earned Reward ad reward: " + _amountText,
+            "Reward ad closed.",
+            "Requesting Rewarded ad.",
+            "Reward ad loaded.",
+        }, f.lines);
+        // No callbacks given: the payment frame has nothing to run and does not fail.
+        f.host.Step();
+    }
+}

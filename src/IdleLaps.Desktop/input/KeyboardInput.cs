@@ -8,9 +8,14 @@ namespace IdleLaps.Desktop;
 /// </summary>
 public sealed class KeyboardInput
 {
+    private const int KEY_CODES = 512;
+
     private readonly Keyboard keyboard;
     private readonly DebugConsole console;
     private readonly DesktopWindow window;
+    // From raylib's queue of presses rather than its key states: a tap shorter than a frame leaves the key
+    // up again by the time the frame looks, but its press is still queued.
+    private readonly bool[] pressed = new bool[KEY_CODES];
 
     public KeyboardInput(Keyboard _keyboard, DebugConsole _console, DesktopWindow _window)
     {
@@ -21,15 +26,20 @@ public sealed class KeyboardInput
 
     public void Poll()
     {
+        Array.Clear(pressed);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (key is > 0 and < KEY_CODES) pressed[key] = true;
         if (console.typing) TypeIntoConsole();
         foreach (var (key, engineKey) in KeyMap.keys)
         {
-            if (!Raylib.IsKeyPressed(key)) continue;
+            if (!WasPressed(key)) continue;
             if (console.typing && KeyMap.IsTypingKey(engineKey)) continue;
             keyboard.Press(engineKey);
             HandleWindowKey(engineKey);
         }
     }
+
+    private bool WasPressed(KeyboardKey _key) => pressed[(int)_key];
 
     private void HandleWindowKey(Key _key)
     {
@@ -50,7 +60,7 @@ public sealed class KeyboardInput
     private void TypeIntoConsole()
     {
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) console.Type(c);
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) console.Backspace();
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) console.Submit();
+        if (WasPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) console.Backspace();
+        if (WasPressed(KeyboardKey.Enter) || WasPressed(KeyboardKey.KpEnter)) console.Submit();
     }
 }

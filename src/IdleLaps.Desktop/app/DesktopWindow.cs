@@ -25,8 +25,6 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(180, 320);
     }
 
-    public bool isReady => Raylib.IsWindowReady();
-
     public bool closeRequested => Raylib.WindowShouldClose();
 
     /// <summary>A minimised window counts as a lost focus, as on a phone sent to the background.</summary>

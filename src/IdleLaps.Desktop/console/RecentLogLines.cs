@@ -22,8 +22,6 @@ public sealed class RecentLogLines : ILogSink
         errors = new bool[_capacity];
     }
 
-    public int capacity => ring.Length;
-
     public void Write(LogLevel _level, string _line)
     {
         lock (gate)

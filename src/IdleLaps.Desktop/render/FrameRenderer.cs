@@ -24,8 +24,6 @@ public sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(new ImageDrawer(atlas, repeating, world), labels);
     }
 
-    public int meshesDrawn => world.drawnLastFrame;
-
     /// <summary>Draws the frame; with a path, also saves it as a PNG. Returns false only when that save failed.</summary>
     public bool Draw(Engine _engine, DebugConsole _console, Vector2 _shake, int _width, int _height, double _time, string _screenshotPath)
     {

@@ -15,8 +15,6 @@ public sealed unsafe class MeshCache : IDisposable
     // Models are built once per car level and kept for the whole run, so holding them here leaks nothing.
     private readonly Dictionary<Model, Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
 
-    public int count => uploaded.Count;
-
     public Mesh MeshOf(Model _model)
     {
         if (uploaded.TryGetValue(_model, out var mesh)) return mesh;

@@ -16,8 +16,6 @@ public sealed class UiRenderer
         labels = _labels;
     }
 
-    public int drawnLastFrame => drawList.Count;
-
     public void Draw(UiSystem _ui)
     {
         _ui.CollectDrawList(drawList);

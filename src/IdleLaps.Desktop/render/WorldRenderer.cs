@@ -19,8 +19,6 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public WorldRenderer() => material = Raylib.LoadMaterialDefault();
 
-    public int drawnLastFrame { get; private set; }
-
     /// <summary>Finds this frame's renderers once, for every camera that follows.</summary>
     public void Collect(World _world)
     {
@@ -58,14 +56,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void DrawMainView()
     {
         var main = Camera.main;
-        drawnLastFrame = 0;
-        if (main == null || main.targetTexture != null)
-        {
-            Raylib.ClearBackground((main?.backgroundColor ?? noCameraBackground).ToRaylib());
-            return;
-        }
-        Raylib.ClearBackground(main.backgroundColor.ToRaylib());
-        drawnLastFrame = DrawThrough(main);
+        Raylib.ClearBackground((main?.backgroundColor ?? noCameraBackground).ToRaylib());
+        if (main != null && main.targetTexture == null) DrawThrough(main);
     }
 
     public RenderTexture2D TextureOf(RenderTarget _target)
@@ -77,7 +69,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         return texture;
     }
 
-    private int DrawThrough(Camera _camera)
+    private void DrawThrough(Camera _camera)
     {
         // raylib's matrices are the transposes of System.Numerics' row-vector ones.
         Rlgl.DrawRenderBatchActive();
@@ -89,17 +81,14 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(_camera.viewMatrix));
         Rlgl.EnableDepthTest();
-        var drawn = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!_camera.Draws(renderer.renderLayer)) continue;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.tint.ToRaylib();
             Raylib.DrawMesh(meshes.MeshOf(renderer.model), material, Matrix4x4.Transpose(renderer.transform.localToWorld));
-            drawn++;
         }
         Raylib.EndMode3D();
-        return drawn;
     }
 
     public void Dispose()

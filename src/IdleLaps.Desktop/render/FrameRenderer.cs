@@ -20,7 +20,7 @@ public sealed class FrameRenderer : IDisposable
         fonts = _fonts;
         atlas = new IconAtlas(_icons, _log);
         repeating = new RepeatingSprites(_icons);
-        var labels = new LabelDrawer(fonts, atlas, new LabelLayoutCache(_measurer, fonts));
+        var labels = new LabelDrawer(fonts, atlas, new LabelLayoutCache(_measurer, () => fonts.generation));
         ui = new UiRenderer(new ImageDrawer(atlas, repeating, world), labels);
     }
 

@@ -10,12 +10,13 @@ public sealed class LabelLayoutCache
 {
     private readonly ConditionalWeakTable<TextLabel, Entry> entries = new();
     private readonly IGlyphMetrics metrics;
-    private readonly DesktopFonts fonts;
+    private readonly Func<int> fontGeneration;
 
-    public LabelLayoutCache(IGlyphMetrics _metrics, DesktopFonts _fonts)
+    /// <param name="_fontGeneration">Changes whenever the font is reloaded.</param>
+    public LabelLayoutCache(IGlyphMetrics _metrics, Func<int> _fontGeneration)
     {
         metrics = _metrics;
-        fonts = _fonts;
+        fontGeneration = _fontGeneration;
     }
 
     public TextLayout LayoutOf(TextLabel _label, float _wrapWidth)
@@ -25,7 +26,7 @@ public sealed class LabelLayoutCache
             entry = new Entry();
             entries.Add(_label, entry);
         }
-        var key = new Key(_label.text, _label.richText, _label.resolvedFontSize, _wrapWidth, _label.bold, fonts.generation);
+        var key = new Key(_label.text, _label.richText, _label.resolvedFontSize, _wrapWidth, _label.bold, fontGeneration());
         if (entry.key != key)
         {
             entry.key = key;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleLaps.Core;
 using IdleLaps.Tests.Cars;
+using IdleLaps.UI;
 
 namespace IdleLaps.Tests.Core;
 
@@ -174,6 +175,33 @@ public class EconomyTests
 
         Assert.Equal(7.5, f.game.CalculateGPS().ToDouble(), 9);
         Assert.Equal(1, f.game.gpsIndex);
+    }
+
+    [Fact]
+    public void The_first_car_to_step_down_to_a_new_tier_refreshes_the_label_and_the_next_ones_at_that_tier_do_not()
+    {
+        using var f = TwoCarsOnTwoLanes();
+        f.SetLadder(0, (1f, 0.1f, 0.1f), (2f, 0.1f, 1f), (3f, 0.1f, 1f));
+        var cars = f.ActiveCars(0);
+        foreach (var car in cars) car.accelerations = f.roster.runnerTemplates[0].accelerations;
+        var gps = UIManager.instance.gpsText;
+        cars[0].OnTap(-1, -0.1f);
+        cars[0].OnTap(-1, -0.1f);
+        f.host.Advance(0.5);
+        cars[1].OnTap(-1, -0.1f);
+        cars[1].OnTap(-1, -0.1f);
+
+        f.host.Advance(0.7);
+        Assert.Equal(1, cars[0].GetAccelIndex());
+        Assert.Equal(1, f.game.gpsIndex);
+        // 2 cars x 6 x time scale 2 / 8 s x 2 lanes.
+        Assert.Equal("6.00 / SEC", gps.text);
+
+        f.ads.boostingIncome = true;
+        f.ads.boostIncomeMultiplier = 2f;
+        f.host.Advance(0.5);
+        Assert.Equal(1, cars[1].GetAccelIndex());
+        Assert.Equal("6.00 / SEC", gps.text);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class ScriptedRun
     {
         if (releaseAt is { } position)
         {
-            _pointer.Release(position);
+            _pointer.ScriptedRelease(position);
             releaseAt = null;
             return;
         }
@@ -38,8 +38,7 @@ public sealed class ScriptedRun
             return;
         }
         _log("Scripted click on " + click.objectName + " at " + FormatPoint(centre));
-        _pointer.Move(centre);
-        _pointer.Press(centre, _windowWidth, _windowHeight);
+        _pointer.ScriptedPress(centre, _windowWidth, _windowHeight);
         releaseAt = centre;
     }
 

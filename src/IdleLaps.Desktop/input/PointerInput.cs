@@ -5,7 +5,8 @@ namespace IdleLaps.Desktop;
 /// <summary>
 /// Mouse buttons act as touches: any button down is the finger down, the last one up lifts it. Presses
 /// on the open console's panel go to the console; everything else goes to the UI's pointer queue.
-/// Scripted clicks come through here as well, so they meet the same hit test as the mouse.
+/// Scripted clicks come through here as well, so they meet the same hit test as the mouse; each kind of
+/// press is lifted only by its own kind, so the idle mouse does not cut a scripted click short.
 /// </summary>
 public sealed class PointerInput
 {
@@ -13,7 +14,7 @@ public sealed class PointerInput
 
     private readonly UiSystem ui;
     private readonly DebugConsole console;
-    private bool down;
+    private bool mouseDown, scriptedDown;
 
     public PointerInput(UiSystem _ui, DebugConsole _console)
     {
@@ -25,7 +26,7 @@ public sealed class PointerInput
     public void Poll(Vector2 _pixelScale, int _windowWidth, int _windowHeight)
     {
         var position = Raylib.GetMousePosition() * _pixelScale;
-        Move(position);
+        ui.PointerMove(position);
         var anyPressed = false;
         var anyHeld = false;
         foreach (var button in buttons)
@@ -33,25 +34,37 @@ public sealed class PointerInput
             anyPressed |= Raylib.IsMouseButtonPressed(button);
             anyHeld |= Raylib.IsMouseButtonDown(button);
         }
-        if (anyPressed && !down) Press(position, _windowWidth, _windowHeight);
-        else if (down && !anyHeld) Release(position);
+        if (anyPressed && !mouseDown && !scriptedDown) mouseDown = Press(position, _windowWidth, _windowHeight);
+        else if (mouseDown && !anyHeld)
+        {
+            mouseDown = false;
+            ui.PointerUp(position);
+        }
     }
 
-    public void Move(Vector2 _position) => ui.PointerMove(_position);
-
-    public void Press(Vector2 _position, int _windowWidth, int _windowHeight)
+    public void ScriptedPress(Vector2 _position, int _windowWidth, int _windowHeight)
     {
-        var onConsole = console.visible && Raylib.CheckCollisionPointRec(_position, DebugConsolePanel.Area(_windowWidth, _windowHeight));
-        console.Focus(onConsole);
-        if (onConsole) return;
-        down = true;
-        ui.PointerDown(_position);
+        if (mouseDown || scriptedDown) return;
+        ui.PointerMove(_position);
+        scriptedDown = Press(_position, _windowWidth, _windowHeight);
     }
 
-    public void Release(Vector2 _position)
+    public void ScriptedRelease(Vector2 _position)
     {
-        if (!down) return;
-        down = false;
+        if (!scriptedDown) return;
+        scriptedDown = false;
         ui.PointerUp(_position);
+    }
+
+    /// <summary>True when the press went to the UI (it then needs a release).</summary>
+    private bool Press(Vector2 _position, int _windowWidth, int _windowHeight)
+    {
+        var panel = DebugConsolePanel.Area(_windowWidth, _windowHeight);
+        var onConsole = console.visible && _position.X >= panel.X && _position.X < panel.X + panel.Width
+            && _position.Y >= panel.Y && _position.Y < panel.Y + panel.Height;
+        console.Focus(onConsole);
+        if (onConsole) return false;
+        ui.PointerDown(_position);
+        return true;
     }
 }

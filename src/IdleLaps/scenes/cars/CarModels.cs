@@ -75,13 +75,14 @@ internal static class CarModels
         _b.AddBox(new Vector3(-0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
         _b.AddBox(new Vector3(0f, 0.62f, -0.82f), new Vector3(0.86f, 0.14f, 0.06f), _car.body);
         AddLights(_b, 0.3f, 0.44f, 0.85f, -0.85f);
-        if (_car.trim >= 1) _b.AddBox(new Vector3(0f, 0.97f, 0.22f), new Vector3(0.6f, 0.08f, 0.1f), _car.accent);
+        // A light bar on the front edge of the roof, clear of the number.
+        if (_car.trim >= 1) _b.AddBox(new Vector3(0f, 0.97f, 0.46f), new Vector3(0.6f, 0.08f, 0.1f), _car.accent);
         if (_car.trim >= 2)
         {
             _b.AddBox(new Vector3(0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
             _b.AddBox(new Vector3(-0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
         }
-        AddRoofNumber(_b, _number, 0.931f, 0.2f, 0.3f);
+        AddRoofNumber(_b, _number, 0.931f, 0.15f, 0.3f);
     }
 
     private static void BuildSports(ModelBuilder _b, CarLevel _car, string _number)
@@ -116,7 +117,12 @@ internal static class CarModels
         _b.AddBox(new Vector3(0f, 0.22f, 0.86f), new Vector3(0.96f, 0.04f, 0.16f), _car.accent);
         AddRearWing(_b, _car.accent, 0.9f, 0.66f, -0.72f);
         if (_car.trim >= 1) _b.AddBox(new Vector3(0f, 0.361f, 0.42f), new Vector3(0.1f, 0.01f, 0.86f), _car.accent);
-        if (_car.trim >= 2) _b.AddBox(new Vector3(0f, 0.62f, -0.35f), new Vector3(0.12f, 0.2f, 0.4f), _car.body);
+        if (_car.trim >= 2)
+        {
+            // End plates on the rear wing.
+            _b.AddBox(new Vector3(0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
+            _b.AddBox(new Vector3(-0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
+        }
         AddRoofNumber(_b, _number, 0.471f, -0.35f, 0.26f);
     }
 

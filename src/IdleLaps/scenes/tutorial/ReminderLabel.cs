@@ -1,0 +1,26 @@
+namespace IdleLaps.Scenes;
+
+/// <summary>The reminder label: a dark pill with a gold line of text above the tap button, hidden until a hint writes into it.</summary>
+public static class ReminderLabel
+{
+    public static Canvas Build(TutorialManager _tutorial, SceneObject _parent)
+    {
+        var layer = UiKit.Layer(_parent, "ReminderCanvas", UiLayers.TUTORIAL);
+        // Centred pivot, so the opening and the bounce grow it evenly.
+        var frame = UiKit.Panel(layer.sceneObject, "reminderTextRect", UiPalette.panel, 60)
+            .Place(UiKit.BOTTOM, new Vector2(0, 690), new Vector2(880, 120));
+        frame.rectTransform.pivot = UiKit.CENTER;
+        frame.raycastTarget = false;
+        var text = UiKit.Label(frame.sceneObject, "reminderText", "", UiPalette.FONT_BODY).Fill().Pad(40, 40, 8, 8);
+        text.color = UiPalette.textMoney;
+        frame.sceneObject.SetActive(false);
+
+        _tutorial.reminderTextRect = frame.rectTransform;
+        _tutorial.reminderText = text;
+        _tutorial.reminderBounceScaleMultiplier = new Vector3(0.12f, 0.12f, 0f);
+        _tutorial.reminderBounceDuration = 0.6f;
+        _tutorial.reminderBounceVibrato = 4;
+        _tutorial.reminderBounceInterval = 1.2f;
+        return layer;
+    }
+}

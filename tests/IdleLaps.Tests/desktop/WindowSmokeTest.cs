@@ -52,19 +52,21 @@ public class WindowSmokeTest : IDisposable
         Assert.True(picture.Count((r, g, b) => r > 220 && g > 160 && b < 90) > 400, "no gold subtitle");
     }
 
-    [Fact]
-    public void SigtermEndsTheGameThroughItsQuitEvent()
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalEndsTheGameThroughItsQuitEvent(string _signal)
     {
         if (NoDisplay() || OperatingSystem.IsWindows()) return;
 
-        var (exitCode, log) = RunGame(TimeSpan.FromSeconds(2.5), "--data-folder", Path.Combine(folder, "data"));
+        var (exitCode, log) = RunGame((TimeSpan.FromSeconds(2.5), _signal), "--data-folder", Path.Combine(folder, "data"));
 
         Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
         Assert.Contains("Quit: signal", log);
     }
 
-    /// <summary>Runs the built game; with a delay, sends it SIGTERM after that long.</summary>
-    private (int exitCode, string log) RunGame(TimeSpan? _terminateAfter, params string[] _args)
+    /// <summary>Runs the built game; with a signal, sends it that signal after the delay.</summary>
+    private (int exitCode, string log) RunGame((TimeSpan delay, string name)? _signal, params string[] _args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleLaps.Desktop.dll"));
@@ -72,10 +74,10 @@ public class WindowSmokeTest : IDisposable
         using var process = Process.Start(start);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (_terminateAfter is { } delay)
+        if (_signal is { } signal)
         {
-            Thread.Sleep(delay);
-            using var kill = Process.Start("kill", new[] { "-TERM", process.Id.ToString() });
+            Thread.Sleep(signal.delay);
+            using var kill = Process.Start("kill", new[] { "-" + signal.name, process.Id.ToString() });
             kill.WaitForExit();
         }
         if (!process.WaitForExit(limit))

@@ -13,7 +13,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Longest real time one frame hands the engine; after a stall the game skips ahead instead of racing.</summary>
     public const double MAX_FRAME_SECONDS = 0.25;
 
-    private readonly DesktopOptions options;
     private readonly RecentLogLines log = new() { next = new ConsoleLogSink() };
     private readonly QuitSignals signals = new();
     private readonly DesktopWindow window;
@@ -31,7 +30,6 @@ public sealed class DesktopHost : IDisposable
 
     public DesktopHost(DesktopOptions _options)
     {
-        options = _options;
         info = Info;
         foreach (var problem in _options.problems) Info(problem);
         window = new DesktopWindow();

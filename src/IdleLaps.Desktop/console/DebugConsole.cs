@@ -28,7 +28,7 @@ public sealed class DebugConsole : IDebugConsole
         uiDump = _uiDump;
     }
 
-    /// <summary>Showing it from the game displays the log; only F1 (or a click on it) gives it the keyboard.</summary>
+    /// <summary>Showing it from the game displays the log; only F1 gives it the keyboard.</summary>
     public bool visible
     {
         get => shown;
@@ -45,7 +45,8 @@ public sealed class DebugConsole : IDebugConsole
         typing = shown;
     }
 
-    public void Focus(bool _typing) => typing = _typing && shown;
+    /// <summary>The panel stays up, but keys go to the game again (a press outside the panel).</summary>
+    public void ReleaseKeyboard() => typing = false;
 
     public void Type(int _codepoint)
     {

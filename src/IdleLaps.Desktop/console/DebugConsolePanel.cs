@@ -10,6 +10,8 @@ public sealed class DebugConsolePanel
     private const int MAX_LINES = 80;
 
     private static readonly RColor background = new(12, 14, 20, 215);
+    // Shown by the game without the keyboard, it lets more of the game through.
+    private static readonly RColor idleBackground = new(12, 14, 20, 150);
     private static readonly RColor infoColor = new(220, 224, 232, 255);
     private static readonly RColor errorColor = new(255, 110, 110, 255);
     private static readonly RColor promptColor = new(255, 214, 90, 255);
@@ -28,7 +30,7 @@ public sealed class DebugConsolePanel
     {
         if (!_console.visible) return;
         var area = Area(_width, _height);
-        Raylib.DrawRectangleRec(area, background);
+        Raylib.DrawRectangleRec(area, _console.typing ? background : idleBackground);
         var size = MathF.Max(12, MathF.Round(_height / 64f));
         var lineHeight = size * 1.25f;
         var margin = size * 0.5f;

@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace IdleLaps.Desktop;
 
 /// <summary>
-/// Mouse buttons act as touches: any button down is the finger down, the last one up lifts it. Presses
-/// on the open console's panel go to the console; everything else goes to the UI's pointer queue.
+/// Mouse buttons act as touches: any button down is the finger down, the last one up lifts it. While the
+/// console has the keyboard, presses on its panel stay with it and presses elsewhere take the keyboard back
+/// for the game; a console the game merely shows lets every press through to the UI's pointer queue.
 /// Scripted clicks come through here as well, so they meet the same hit test as the mouse; each kind of
 /// press is lifted only by its own kind, so the idle mouse does not cut a scripted click short.
 /// </summary>
@@ -60,10 +61,10 @@ public sealed class PointerInput
     private bool Press(Vector2 _position, int _windowWidth, int _windowHeight)
     {
         var panel = DebugConsolePanel.Area(_windowWidth, _windowHeight);
-        var onConsole = console.visible && _position.X >= panel.X && _position.X < panel.X + panel.Width
+        var onConsole = console.typing && _position.X >= panel.X && _position.X < panel.X + panel.Width
             && _position.Y >= panel.Y && _position.Y < panel.Y + panel.Height;
-        console.Focus(onConsole);
         if (onConsole) return false;
+        console.ReleaseKeyboard();
         ui.PointerDown(_position);
         return true;
     }

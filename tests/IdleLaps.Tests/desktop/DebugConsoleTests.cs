@@ -96,8 +96,20 @@ public class DebugConsoleTests
 
         Assert.False(console.visible);
         Assert.False(console.typing);
-        console.Focus(true);
+    }
+
+    [Fact]
+    public void APressOutsideGivesTheKeyboardBackButKeepsThePanel()
+    {
+        var console = NewConsole();
+        console.Toggle();
+
+        console.ReleaseKeyboard();
+        console.Type('x');
+
+        Assert.True(console.visible);
         Assert.False(console.typing);
+        Assert.Equal("> ", console.commandLine);
     }
 
     [Fact]

@@ -1,0 +1,38 @@
+using IdleLaps.Cars;
+using IdleLaps.Platform;
+
+namespace IdleLaps.Tests.Cars;
+
+/// <summary>The tap: every car on the track climbs one speed tier; hidden cars are left alone.</summary>
+public class TapTests
+{
+    [Fact]
+    public void A_tap_lifts_every_active_car_one_tier_and_skips_hidden_ones()
+    {
+        using var run = new TrackRun();
+        var roster = RunnerManager.instance;
+        roster.AddRunner(true);
+        roster.AddRunner(true);
+        roster.AddRunner(true);
+        var cars = roster.GetAllRunners();
+        cars[2].sceneObject.SetActive(false);
+
+        PlayerController.instance.TapToAccel();
+
+        Assert.Equal(new[] { 1, 1, 0 }, cars.Select(c => c.accelIndex));
+        Assert.True(cars[0].accelTween.IsActive());
+        Assert.False(cars[2].accelTween.IsActive());
+    }
+
+    [Fact]
+    public void A_tap_with_no_car_on_the_track_does_nothing()
+    {
+        using var run = new TrackRun();
+        RunnerManager.instance.AddRunner(true);
+        RunnerManager.instance.OffAllRunners();
+
+        PlayerController.instance.TapToAccel();
+
+        Assert.All(RunnerManager.instance.GetAllRunners(), c => Assert.Equal(0, c.accelIndex));
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using IdleLaps.Platform;
+using IdleLaps.Scenes;
+using IdleLaps.UI;
+
+namespace IdleLaps.Tests.UI;
+
+public class FloatingTextTests
+{
+    private static readonly Vector3 checkpoint = new(-5980f, 0f, -5980f);
+
+    [Fact]
+    public void Labels_spawned_before_loading_completes_are_dropped()
+    {
+        using var host = new HeadlessHost();
+        GameScenes.Register(host.world);
+        host.LoadScene(GameScene.NAME);
+        host.Advance(0.5);
+
+        UIManager.instance.SpawnFloatingText(checkpoint, "12.5");
+
+        Assert.Empty(UIManager.instance.floatingTextPool);
+    }
+
+    [Fact]
+    public void A_label_shows_the_amount_with_the_dollar_where_the_checkpoint_is_on_screen()
+    {
+        using var hud = new HudFixture();
+        var ui = hud.ui;
+
+        ui.SpawnFloatingText(checkpoint, "12.5");
+        hud.host.Step();
+
+        var label = Assert.Single(ui.floatingTextPool);
+        Assert.Equal("+12.5<sprite name=ui_icon_dollar>", label.text.text);
+        Assert.True(hud.Shown(label.text));
+        var onScreen = Camera.main.WorldToScreenPoint(checkpoint);
+        var bounds = label.text.rectTransform.GetScreenRect();
+        var centre = new Vector2(bounds.x + bounds.width / 2, bounds.y + bounds.height / 2);
+        // Window pixels count down from the top; it has started rising, by less than its whole climb.
+        Assert.Equal(onScreen.X, centre.X, 1f);
+        Assert.InRange(hud.host.engine.screen.height - onScreen.Y - centre.Y, 0f, label.movePos.Y);
+    }
+
+    [Fact]
+    public void Labels_rise_fade_and_return_to_the_pool_which_reuses_them_before_growing()
+    {
+        using var hud = new HudFixture();
+        var ui = hud.ui;
+        ui.SpawnFloatingText(checkpoint, "1");
+        var first = ui.floatingTextPool[0];
+        var startY = first.text.transform.localPosition.Y;
+        var life = Math.Max(first.moveDuration, first.fadeDelay + first.fadeDuration);
+
+        hud.host.Advance(life * 0.5);
+        Assert.True(first.text.transform.localPosition.Y > startY);
+        ui.SpawnFloatingText(checkpoint, "2");
+        Assert.Equal(2, ui.floatingTextPool.Count);
+
+        hud.host.Advance(life + 0.1);
+        Assert.All(ui.floatingTextPool, l => Assert.False(l.sceneObject.activeSelf));
+        Assert.Equal(0f, first.group.alpha);
+
+        ui.SpawnFloatingText(checkpoint, "3");
+        Assert.Equal(2, ui.floatingTextPool.Count);
+        Assert.Same(first, ui.floatingTextPool.Single(l => l.sceneObject.activeSelf));
+        Assert.Equal(1f, first.group.alpha);
+        Assert.Equal("+3<sprite name=ui_icon_dollar>", first.text.text);
+    }
+
+    [Fact]
+    public void A_steady_stream_of_labels_keeps_reusing_the_same_pool()
+    {
+        using var hud = new HudFixture();
+        var ui = hud.ui;
+        for (var i = 0; i < 3; i++) ui.SpawnFloatingText(checkpoint, "1");
+        var pooled = ui.floatingTextPool.ToList();
+        hud.host.Advance(2);
+
+        for (var round = 0; round < 5; round++)
+        {
+            for (var i = 0; i < 3; i++) ui.SpawnFloatingText(checkpoint, "1");
+            hud.host.Advance(2);
+        }
+
+        Assert.Equal(pooled, ui.floatingTextPool);
+    }
+}

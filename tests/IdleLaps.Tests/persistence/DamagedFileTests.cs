@@ -1,0 +1,115 @@
+using IdleLaps.Cars;
+using IdleLaps.Core;
+using IdleLaps.Persistence;
+using IdleLaps.Tutorial;
+
+namespace IdleLaps.Tests.Persistence;
+
+/// <summary>
+/// Files that can't be trusted: whatever is wrong with one, the game starts, says once what it found and
+/// did, and every byte of progress that was on disk is still on disk.
+/// </summary>
+public class DamagedFileTests
+{
+    private static readonly string goodPlayer = SaveJson.Player(2, 4);
+    private static readonly string goodTrack = SaveJson.TrackFile(0, 0, 0, 1, 0, true, (0, 1));
+
+    // A sound previous file of each kind, and what loading it shows.
+    private static readonly Dictionary<string, string> backups = new()
+    {
+        [SaveJson.PLAYER] = SaveJson.Player(7.5, 3),
+        [SaveJson.Track(0)] = SaveJson.TrackFile(0, 1, 2, 3, 0, true, (0, 3)),
+        [SaveJson.TUTORIAL] = SaveJson.Tutorial(true, true, false, false, false, false, false),
+    };
+
+    public static IEnumerable<object[]> Damage()
+    {
+        var player = SaveJson.Player(1.25, 6);
+        var track = SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 2), (1, 1));
+        var damaged = new (string file, string content)[]
+        {
+            (SaveJson.PLAYER, ""),
+            (SaveJson.PLAYER, player[..40]),
+            (SaveJson.PLAYER, "money: lots"),
+            (SaveJson.PLAYER, "[1.25,6]"),
+            (SaveJson.PLAYER, "{\"playerMoneyMantissa\":\"lots\"}"),
+            (SaveJson.PLAYER, player.Replace("1.25", "\"NaN\"")),
+            (SaveJson.PLAYER, player.Replace("1.25", "\"Infinity\"")),
+            (SaveJson.PLAYER, SaveJson.Player(-3, 2)),
+            (SaveJson.PLAYER, SaveJson.Player(1.25, 6, _track: 99)),
+            (SaveJson.PLAYER, SaveJson.Player(1.25, 6, _track: -1)),
+            (SaveJson.Track(0), ""),
+            (SaveJson.Track(0), track[..60]),
+            (SaveJson.Track(0), "{\"existingRunners\":{\"x\":0}}"),
+            (SaveJson.Track(0), track.Replace("[{\"x\":0.0,\"y\":2.0},{\"x\":1.0,\"y\":1.0}]", "null")),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, -1, 2, 3, 4, true)),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, -3, 4, true)),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, -2))),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 1e9f))),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 600), (1, 600))),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (-1, 2))),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (3e12f, 2))),
+            (SaveJson.Track(0), track.Replace("\"y\":2.0", "\"y\":\"NaN\"")),
+            (SaveJson.TUTORIAL, ""),
+            (SaveJson.TUTORIAL, "{\"tutorialCompleted\":[true,fa"),
+            (SaveJson.TUTORIAL, "{\"tutorialCompleted\":null}"),
+            (SaveJson.TUTORIAL, "{\"tutorialCompleted\":[1,0]}"),
+        };
+        foreach (var (file, content) in damaged)
+            foreach (var backup in new[] { "none", "sound", "damaged" })
+                yield return new object[] { file, content, backup };
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_file_is_kept_aside_reported_once_and_replaced_by_its_backup_when_that_is_sound(
+        string _file, string _content, string _backup)
+    {
+        using var folder = new SaveFolder();
+        if (_file != SaveJson.PLAYER) folder.Write(SaveJson.PLAYER, goodPlayer);
+        if (_file != SaveJson.Track(0)) folder.Write(SaveJson.Track(0), goodTrack);
+        folder.Write(_file, _content);
+        var bak = _file + SaveFileStore.BACKUP_SUFFIX;
+        if (_backup == "sound") folder.Write(bak, backups[_file]);
+        if (_backup == "damaged") folder.Write(bak, "{\"cut\":");
+        var onDisk = folder.Snapshot().Values.ToList();
+        var built = new List<string>();
+
+        using var host = GameRun.Start(folder.path, _beforeStart: () => built = LoadingTests.TrackStates());
+
+        Assert.True(SaveManager.instance.loadCompleted);
+        var path = folder.PathOf(_file);
+        var report = Assert.Single(host.log.Lines(), line => line.Contains(path));
+        Assert.Equal(_content, folder.Read(_file + SaveFileStore.CORRUPT_SUFFIX));
+        var after = folder.Snapshot().Values.ToList();
+        foreach (var content in onDisk) Assert.Contains(content, after);
+
+        if (_backup == "sound")
+        {
+            Assert.Contains("loaded " + path + SaveFileStore.BACKUP_SUFFIX, report);
+            Assert.True(folder.Has(_file));
+            AssertShowsBackup(_file);
+        }
+        else
+        {
+            if (_backup == "damaged") Assert.True(folder.Has(bak + SaveFileStore.CORRUPT_SUFFIX));
+            AssertCarriesOnWithoutRecord(_file, built);
+        }
+    }
+
+    private static void AssertShowsBackup(string _file)
+    {
+        if (_file == SaveJson.PLAYER) Assert.Equal(new BigDouble(7.5, 3), Player.instance.PlayerMoney);
+        else if (_file == SaveJson.TUTORIAL) Assert.True(TutorialManager.instance.tutorials[1].completed);
+        else Assert.Equal("1/2/3/0/True/[0:3]", LoadingTests.TrackState(TrackManager.instance.tracks[0]));
+    }
+
+    // What a file that yields no record leads to: the player and tutorial files start over from the live
+    // state, a track keeps what the scene built.
+    private static void AssertCarriesOnWithoutRecord(string _file, List<string> _built)
+    {
+        if (_file == SaveJson.PLAYER) Assert.Equal(BigDouble.Zero, Player.instance.PlayerMoney);
+        else if (_file == SaveJson.TUTORIAL) Assert.False(TutorialManager.instance.tutorials[1].completed);
+        else Assert.Equal(_built[0], LoadingTests.TrackState(TrackManager.instance.tracks[0]));
+    }
+}

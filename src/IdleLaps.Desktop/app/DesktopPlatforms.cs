@@ -18,6 +18,7 @@ public static class DesktopPlatforms
             audio = _audio,
             vibration = _vibration,
             debugConsole = _console,
+            ads = new DesktopAdNetwork(new SeededRandom(null)),
         };
     }
 

@@ -15,14 +15,15 @@ internal sealed class AdsFixture : IDisposable
     public readonly HeadlessHost host;
     public readonly AdsManager ads;
 
-    public AdsFixture(Action<AdsManager, FakeAdsSdk> _before = null, bool _initialize = true)
+    /// <param name="_sdk">Another SDK in place of the fake; <see cref="sdk"/> is then unusable.</param>
+    public AdsFixture(Action<AdsManager, FakeAdsSdk> _before = null, bool _initialize = true, Func<IAdsSdk> _sdk = null)
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(_configure: _sdk == null ? null : _p => _p.ads = _sdk());
         var managerObject = new SceneObject("AdsManager");
         ads = managerObject.AddComponent<AdsManager>();
         ads.testAds = true;
         ads.showInterstitialAdsTime = INTERSTITIAL_PERIOD;
-        _before?.Invoke(ads, sdk);
+        _before?.Invoke(ads, host.platforms.ads as FakeAdsSdk);
         host.world.Add(managerObject);
         if (!_initialize) return;
         ads.Initialize();

@@ -48,7 +48,9 @@ public class AdsStartupTests
         Assert.Empty(f.sdk.ads);
 
         var mainThread = Environment.CurrentManagedThreadId;
-        Task.Run(f.sdk.CompleteInitialization).Wait();
+        var worker = new Thread(f.sdk.CompleteInitialization);
+        worker.Start();
+        worker.Join();
         Assert.Empty(f.sdk.ads);
         var requestThread = -1;
         f.ads.onAdLoadedEvent = () => requestThread = Environment.CurrentManagedThreadId;

@@ -1,0 +1,8 @@
+namespace IdleLaps.Desktop;
+
+public enum STANDINADFORMAT
+{
+    BANNER,
+    INTERSTITIAL,
+    REWARDED,
+}

@@ -18,10 +18,14 @@ internal sealed class TutorialGame : IDisposable
 
     public readonly HeadlessHost host;
 
-    /// <summary>_doneSteps: how many leading steps the saved tutorial file marks complete; null for a first start.</summary>
-    public TutorialGame(int? _doneSteps = null, Action<TutorialManager> _tune = null, params (string name, string json)[] _files)
+    /// <summary>
+    /// _doneSteps: how many leading steps the saved tutorial file marks complete; null for a first start.
+    /// _folder: a data folder kept between runs; by default the host's own, deleted with it.
+    /// </summary>
+    public TutorialGame(int? _doneSteps = null, Action<TutorialManager> _tune = null, string _folder = null,
+        params (string name, string json)[] _files)
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(_folder);
         if (_doneSteps is { } done)
         {
             Write(SaveJson.PLAYER, SaveJson.Player(1, 6));

@@ -3,6 +3,7 @@ using IdleLaps.Core;
 using IdleLaps.Persistence;
 using IdleLaps.Services;
 using IdleLaps.Tutorial;
+using IdleLaps.UI;
 
 namespace IdleLaps.Tests.Persistence;
 
@@ -50,6 +51,9 @@ public class LoadingTests
         Assert.False(Player.instance.playerVibration);
         Assert.Equal(stamp, Player.instance.playerSavedTimeString);
         Assert.False(string.IsNullOrEmpty(stamp));
+
+        second.Advance(GameRun.LOADED - APPLIED);
+        Assert.False(UIManager.instance.vibrationToggle.isOn);
     }
 
     [Fact]

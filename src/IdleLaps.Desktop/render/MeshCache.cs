@@ -6,7 +6,8 @@ namespace IdleLaps.Desktop;
 
 /// <summary>
 /// One GPU mesh per Model, uploaded the first time the model is drawn and shared by every object that
-/// shows it. Models are immutable, so the upload never goes stale.
+/// shows it. Models are immutable, so the upload never goes stale. Only positions and colours go up: the
+/// light is baked into the colours.
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
@@ -37,7 +38,6 @@ public sealed unsafe class MeshCache : IDisposable
             VertexCount = vertexCount,
             TriangleCount = indices.Length / 3,
             Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
             Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4)),
         };
         for (var v = 0; v < vertexCount; v++)
@@ -46,7 +46,6 @@ public sealed unsafe class MeshCache : IDisposable
             var normal = source < normals.Length ? normals[source] : Vector3.UnitY;
             var color = source < colors.Length ? colors[source] : Color.white;
             Write(mesh.Vertices, v, positions[source]);
-            Write(mesh.Normals, v, normal);
             WriteColor(mesh.Colors, v, BakedShading.Shade(color, normal));
         }
         if (indexed)

@@ -4,8 +4,8 @@ using Color = IdleLaps.Platform.Color;
 namespace IdleLaps.Desktop;
 
 /// <summary>
-/// Draws the 3D world: every drawn MeshRenderer as one mesh draw with its object's matrix, through the
-/// cameras that render into textures and then through the main camera onto the screen.
+/// Draws the 3D world: every drawn MeshRenderer as one draw of its uploaded mesh with its object's matrix,
+/// through the cameras that render into textures and then through the main camera onto the screen.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -15,9 +15,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> cameras = new();
     private readonly List<MeshRenderer> renderers = new();
-    private readonly Material material;
-
-    public WorldRenderer() => material = Raylib.LoadMaterialDefault();
 
     /// <summary>Finds this frame's renderers once, for every camera that follows.</summary>
     public void Collect(World _world)
@@ -69,26 +66,39 @@ public sealed unsafe class WorldRenderer : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// raylib's DrawMesh binds and unbinds the shader, textures and arrays around every mesh; under Mesa's
+    /// software renderer that cost a quarter of the frame with 250 cars. Here the shader and texture are
+    /// bound once, and each mesh costs its matrix, its tint and its draw.
+    /// </summary>
     private void DrawThrough(Camera _camera)
     {
-        // raylib's matrices are the transposes of System.Numerics' row-vector ones.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(_camera.projectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(_camera.viewMatrix));
         Rlgl.EnableDepthTest();
+        var locations = Rlgl.GetShaderLocsDefault();
+        var mvpLocation = locations[(int)ShaderLocationIndex.MatrixMvp];
+        var tintLocation = locations[(int)ShaderLocationIndex.ColorDiffuse];
+        var viewProjection = _camera.viewMatrix * _camera.projectionMatrix;
+        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!_camera.Draws(renderer.renderLayer)) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = renderer.tint.ToRaylib();
-            Raylib.DrawMesh(meshes.MeshOf(renderer.model), material, Matrix4x4.Transpose(renderer.transform.localToWorld));
+            var mesh = meshes.MeshOf(renderer.model);
+            // OpenGL reads the matrix transposed from System.Numerics' row-vector layout.
+            Rlgl.SetUniformMatrix(mvpLocation, Matrix4x4.Transpose(renderer.transform.localToWorld * viewProjection));
+            var tint = new Vector4(renderer.tint.r, renderer.tint.g, renderer.tint.b, renderer.tint.a);
+            Rlgl.SetUniform(tintLocation, &tint, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+            else Rlgl.DrawVertexArray(0, mesh.VertexCount);
         }
-        Raylib.EndMode3D();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
     }
 
     public void Dispose()

@@ -153,9 +153,9 @@ public class EconomyTests
     }
 
     [Theory]
-    [InlineData(false, 1f, 3.0)]
-    [InlineData(true, 2f, 6.0)]
-    public void Income_per_second_is_every_cars_income_per_lap_times_the_open_lanes_and_the_boost(bool _boosting, float _boost, double _expected)
+    [InlineData(false, 3.0)]
+    [InlineData(true, 6.0)]
+    public void Income_per_second_is_every_cars_income_per_lap_times_the_open_lanes_and_the_boost(bool _boosting, double _expected)
     {
         using var f = TwoCarsOnTwoLanes();
         f.ads.boostingIncome = _boosting;
@@ -163,7 +163,6 @@ public class EconomyTests
 
         // 2 cars x 6 x boost x multiplier 1 x time scale 1 / 8 s x 2 lanes.
         Assert.Equal(_expected, f.game.CalculateGPS().ToDouble(), 9);
-        Assert.Equal(_boost * 3.0, _expected, 9);
     }
 
     [Fact]

@@ -46,6 +46,18 @@ internal sealed class TutorialGame : IDisposable
     public void WaitForLoadingScreen() =>
         host.Advance(GameManager.instance.fakeLoadingTime + ui.loadingFadeDuration + 0.1 - GameRun.LOADED);
 
+    /// <summary>A saved game that earns more than 1 a second opens with the offline payout over the HUD; the player puts it away.</summary>
+    public void DismissOfflineIncome()
+    {
+        WaitForLoadingScreen();
+        Assert.True(ui.offlineIncomeCanvas.enabled);
+        ui.ToggleOfflineIncomeUI(false);
+        host.Advance(0.6);
+    }
+
+    /// <summary>Steps on to a moment of game time since the scene was loaded.</summary>
+    public void AdvanceTo(double _time) => host.Advance(_time - host.engine.clock.time);
+
     /// <summary>Presses the button as a player would; true when its click ran.</summary>
     public bool Click(Button _button) => host.engine.ui.Click(_button);
 

@@ -43,13 +43,31 @@ public class WindowSmokeTest : IDisposable
         // The title's centre: canvas scale 0.5 at 540 x 960, 300 units above the middle.
         Assert.Contains("Scripted click on Title at (270, 330)", log);
         Assert.Contains("no object named 'NoSuchThing'", log);
-        var picture = PngPicture.Load(png);
-        Assert.Equal((540, 960), (picture.width, picture.height));
-        Assert.True(picture.distinctColours >= 32, picture.distinctColours + " distinct colours: a blank frame?");
-        Assert.True(picture.mostCommonShare < 0.95, "one colour covers " + picture.mostCommonShare.ToString("P0"));
+        var picture = AssertNotBlank(png);
         // The title is white text and the subtitle gold text with the coin icon: the font and the atlas drew.
         Assert.True(picture.Count((r, g, b) => r > 230 && g > 230 && b > 230) > 1500, "no title text");
         Assert.True(picture.Count((r, g, b) => r > 220 && g > 160 && b < 90) > 400, "no gold subtitle");
+    }
+
+    [Fact]
+    public void AfterTheSplashTheGameSceneIsDrawn()
+    {
+        if (NoDisplay()) return;
+        var png = Path.Combine(folder, "game.png");
+
+        var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "6");
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
+        AssertNotBlank(png);
+    }
+
+    private static PngPicture AssertNotBlank(string _png)
+    {
+        var picture = PngPicture.Load(_png);
+        Assert.Equal((540, 960), (picture.width, picture.height));
+        Assert.True(picture.distinctColours >= 32, picture.distinctColours + " distinct colours: a blank frame?");
+        Assert.True(picture.mostCommonShare < 0.95, "one colour covers " + picture.mostCommonShare.ToString("P0"));
+        return picture;
     }
 
     [Theory]

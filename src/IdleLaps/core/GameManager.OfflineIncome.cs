@@ -1,6 +1,73 @@
 namespace IdleLaps.Core;
 
+/// <summary>
+/// Income earned while the game was closed: the income per second taken after loading times the seconds
+/// since the last focus loss or quit, capped, offered once per start.
+/// </summary>
 public sealed partial class GameManager
 {
-    public void CheckToShowOfflineIncomeUI() { }
+    /// <summary>Cap on the seconds away that are paid.</summary>
+    public int maxOfflineSeconds;
+    /// <summary>Used when no multiplier is forced; the popup's needle moves it between 2 and 5.</summary>
+    public float offlineIncomeMultiplier = 1f;
+    /// <summary>Seconds away, measured once and kept until the payout is made; 0 or less means not measured.</summary>
+    public int accumulatedOfflineSecond;
+
+    // The unreadable saved time that was last reported, so the many amount refreshes of one popup log it once.
+    private string reportedSavedTime;
+
+    /// <summary>Offers the payout when the income per second right after loading is above 1.</summary>
+    public void CheckToShowOfflineIncomeUI()
+    {
+        loggedGPS = CalculateGPS();
+        if (loggedGPS > 1) UIManager.instance.ToggleOfflineIncomeUI(true);
+    }
+
+    /// <summary>The payout at the forced multiplier, or at <see cref="offlineIncomeMultiplier"/> when none (0 or less) is forced.</summary>
+    public BigDouble CalculateOfflineIncome(float _forcedMultiplier)
+    {
+        // Measured once, so every amount of one popup uses the same duration however long it stays open.
+        if (accumulatedOfflineSecond <= 0) accumulatedOfflineSecond = SecondsAway();
+        if (accumulatedOfflineSecond > maxOfflineSeconds) accumulatedOfflineSecond = maxOfflineSeconds;
+        var multiplier = _forcedMultiplier > 0 ? _forcedMultiplier : offlineIncomeMultiplier;
+        return loggedGPS * (BigDouble)accumulatedOfflineSecond * (BigDouble)multiplier;
+    }
+
+    public void SetOfflineIncomeMultiplier(float _multiplier) => offlineIncomeMultiplier = _multiplier;
+
+    public void ResetAccumulatedOfflineSecond() => accumulatedOfflineSecond = 0;
+
+    /// <summary>
+    /// Whole seconds from the saved time to now. A missing or unreadable time, or one later than now (the clock
+    /// was set back), counts as no time away: a negative duration would show negative money.
+    /// </summary>
+    private int SecondsAway()
+    {
+        var savedText = Player.instance.playerSavedTimeString ?? "";
+        if (savedText.Length == 0)
+        {
+            ReportSavedTime(savedText, "No saved time in the player file; counting no time away");
+            return 0;
+        }
+        if (!SavedTime.TryParse(savedText, out var saved))
+        {
+            ReportSavedTime(savedText, "Saved time '" + savedText + "' cannot be read; counting no time away");
+            return 0;
+        }
+        var seconds = Math.Floor((double)(float)(App.platforms.wallClock.UtcNow - saved).TotalSeconds);
+        if (seconds < 0)
+        {
+            ReportSavedTime(savedText, "Saved time " + savedText + " is later than now; counting no time away");
+            return 0;
+        }
+        // Decades away would not fit an int; the cap applies anyway.
+        return (int)Math.Min(seconds, int.MaxValue);
+    }
+
+    private void ReportSavedTime(string _savedText, string _line)
+    {
+        if (_savedText == reportedSavedTime) return;
+        reportedSavedTime = _savedText;
+        Log.Info(_line);
+    }
 }

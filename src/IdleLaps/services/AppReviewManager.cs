@@ -11,4 +11,6 @@ public sealed partial class AppReviewManager : Component
     }
 
     public void Initialize() { }
+    public void CheckForNewRunnerUnlockToggleRateApp(int _runnerIndex) { }
+    public void RequestAppReview() { }
 }

@@ -1,0 +1,127 @@
+using IdleLaps.Core;
+using IdleLaps.Persistence;
+
+namespace IdleLaps.Tests.Core;
+
+public class OfflineIncomeTests
+{
+    private const string SPRITE = "<sprite name=ui_icon_dollar>";
+
+    [Fact]
+    public void A_long_absence_pays_exactly_the_cap()
+    {
+        const int cap = 3600;
+        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(cap + 1000), _beforeStart: () => GameManager.instance.maxOfflineSeconds = cap);
+
+        Assert.Equal(cap, run.game.accumulatedOfflineSecond);
+        Assert.Equal((BigDouble)(10 * cap), run.game.CalculateOfflineIncome(1));
+        Assert.Equal("36K" + SPRITE, run.ui.baseOfflineIncomeText.text);
+    }
+
+    [Theory]
+    [InlineData(1.0, false)]
+    [InlineData(1.01, true)]
+    [InlineData(0, false)]
+    public void The_payout_is_offered_only_above_one_per_second(double _incomePerSecond, bool _offered)
+    {
+        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(600), _incomePerSecond);
+
+        Assert.Equal((BigDouble)_incomePerSecond, run.game.loggedGPS);
+        Assert.Equal(_offered, run.ui.offlineIncomeCanvas.enabled);
+    }
+
+    [Fact]
+    public void The_offer_does_not_depend_on_the_time_away()
+    {
+        using var run = new OfflineIncomeGame(SavedTime.Format(OfflineIncomeGame.startUtc));
+
+        Assert.True(run.ui.offlineIncomeCanvas.enabled);
+    }
+
+    [Fact]
+    public void A_forced_multiplier_wins_and_none_uses_the_stored_one()
+    {
+        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(1000));
+        var plain = run.game.CalculateOfflineIncome(1);
+
+        run.game.SetOfflineIncomeMultiplier(3);
+
+        Assert.Equal(plain * 3, run.game.CalculateOfflineIncome(0));
+        Assert.Equal(plain * 3, run.game.CalculateOfflineIncome(-1));
+        Assert.Equal(plain * 2, run.game.CalculateOfflineIncome(2));
+    }
+
+    [Fact]
+    public void The_duration_stays_fixed_while_the_popup_is_open_and_is_measured_again_after_the_payout()
+    {
+        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(1000));
+        var seconds = run.game.accumulatedOfflineSecond;
+        var amount = run.game.CalculateOfflineIncome(1);
+        Assert.InRange(seconds, 1000, 1002);
+
+        // The player looks at the popup for an hour, and a focus loss writes a fresh time meanwhile.
+        run.host.wallClock.Advance(TimeSpan.FromHours(1));
+        run.host.engine.SetFocus(false);
+        run.host.engine.SetFocus(true);
+        Assert.Equal(amount, run.game.CalculateOfflineIncome(1));
+        Assert.Equal(seconds, run.game.accumulatedOfflineSecond);
+
+        run.game.ResetAccumulatedOfflineSecond();
+        run.host.wallClock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal((BigDouble)300, run.game.CalculateOfflineIncome(1));
+    }
+
+    [Fact]
+    public void No_time_away_pays_nothing_and_is_measured_again_on_the_next_call()
+    {
+        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(1000));
+        run.game.ResetAccumulatedOfflineSecond();
+        Player.instance.playerSavedTimeString = SavedTime.Format(run.host.wallClock.UtcNow);
+
+        Assert.Equal(BigDouble.Zero, run.game.CalculateOfflineIncome(1));
+        Assert.Equal(0, run.game.accumulatedOfflineSecond);
+
+        run.host.wallClock.Advance(TimeSpan.FromSeconds(5));
+        Assert.Equal((BigDouble)50, run.game.CalculateOfflineIncome(1));
+        Assert.Equal(5, run.game.accumulatedOfflineSecond);
+    }
+
+    // The clock was set back: a negative duration would show negative money.
+    [Fact]
+    public void A_saved_time_in_the_future_counts_as_no_time_away_with_one_log_line()
+    {
+        var future = SavedTime.Format(OfflineIncomeGame.startUtc + TimeSpan.FromHours(1));
+        using var run = new OfflineIncomeGame(future);
+        run.AdvanceTo(OfflineIncomeGame.PANEL_OPEN + 1);
+
+        Assert.Equal("0" + SPRITE, run.ui.baseOfflineIncomeText.text);
+        Assert.Equal("0" + SPRITE, run.ui.multipliedOfflineIncomeText.text);
+        Assert.Equal(BigDouble.Zero, run.game.CalculateOfflineIncome(5));
+        Assert.Equal(0, run.game.accumulatedOfflineSecond);
+        Assert.Equal(1, run.LogCount("Saved time " + future + " is later than now; counting no time away"));
+    }
+
+    [Theory]
+    [InlineData("", "No saved time in the player file; counting no time away")]
+    [InlineData("yesterday", "Saved time 'yesterday' cannot be read; counting no time away")]
+    // Another locale's form of the same kind of text is not ours.
+    [InlineData("05.01.2026 11:00:00", "Saved time '05.01.2026 11:00:00' cannot be read; counting no time away")]
+    public void An_empty_or_unreadable_saved_time_counts_as_no_time_away_with_one_log_line(string _saved, string _line)
+    {
+        using var run = new OfflineIncomeGame(_saved);
+        run.AdvanceTo(OfflineIncomeGame.PANEL_OPEN + 1);
+
+        Assert.Equal("0" + SPRITE, run.ui.baseOfflineIncomeText.text);
+        Assert.Equal(BigDouble.Zero, run.game.CalculateOfflineIncome(1));
+        Assert.Equal(1, run.LogCount(_line));
+    }
+
+    [Fact]
+    public void Decades_away_are_capped_rather_than_overflowing()
+    {
+        using var run = new OfflineIncomeGame(SavedTime.Format(new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
+            _beforeStart: () => GameManager.instance.maxOfflineSeconds = 3600);
+
+        Assert.Equal((BigDouble)36000, run.game.CalculateOfflineIncome(1));
+    }
+}

@@ -40,9 +40,7 @@ public class FirstStartTests
         Assert.True(game.Click(ui.mergeButton));
         Assert.False(tutorial.tutMergeCarCanvas.enabled);
         Assert.Equal(TutorialGame.Done(4), game.SavedSteps());
-        game.host.Advance(ui.newRunnerPopupDelay + 1 + ui.rejectNewRunnerDelay);
-        Assert.True(game.Click(ui.rejectNewRunnerButton));
-        game.host.Advance(0.6);
+        game.CloseNewCarPopup();
         Assert.Equal(TutorialGame.Done(5), game.SavedSteps());
 
         // The maximum-speed offer follows after its delay, counted from the end of the popup's closing, 0.1 s ago.

@@ -7,9 +7,6 @@ namespace IdleLaps.Tests.Tutorial;
 /// <summary>The size-up hint: shown when a merge waits only for a closed lane, on the first track, once per car count.</summary>
 public class SizeUpReminderTests
 {
-    /// <summary>Load finishes and the HUD asks the roster whether it can merge in the frame after one second.</summary>
-    private const double LOADED_AT = 1.02;
-
     /// <summary>Every step done, and three cars of the first track's second level, whose merge needs a third lane.</summary>
     private static TutorialGame BlockedMerge(Action<IdleLaps.Tutorial.TutorialManager> _tune = null) =>
         new(_tune: _tune, _files: new[]
@@ -24,7 +21,7 @@ public class SizeUpReminderTests
     {
         using var game = BlockedMerge();
         var tutorial = game.tutorial;
-        var hintEnds = LOADED_AT + Math.Ceiling(tutorial.trackSizeUpReminderTime);
+        var hintEnds = TutorialGame.LOADED_AT + Math.Ceiling(tutorial.trackSizeUpReminderTime);
 
         Assert.True(tutorial.tutSizeUpCanvas.enabled);
         Assert.Equal(tutorial.tutSizeUpString, game.Reminder);

@@ -15,6 +15,8 @@ namespace IdleLaps.Tests.Tutorial;
 internal sealed class TutorialGame : IDisposable
 {
     public const int STEPS = 7;
+    /// <summary>Game time of the after-load action (tracks, HUD, tutorial): one second after the first frame.</summary>
+    public const double LOADED_AT = 1.0 + 1.0 / 60;
 
     public readonly HeadlessHost host;
 
@@ -52,6 +54,14 @@ internal sealed class TutorialGame : IDisposable
         WaitForLoadingScreen();
         Assert.True(ui.offlineIncomeCanvas.enabled);
         ui.ToggleOfflineIncomeUI(false);
+        host.Advance(0.6);
+    }
+
+    /// <summary>Waits for the new-car popup and its reject button, presses it and lets the panel close.</summary>
+    public void CloseNewCarPopup()
+    {
+        host.Advance(ui.newRunnerPopupDelay + 1 + ui.rejectNewRunnerDelay);
+        Assert.True(Click(ui.rejectNewRunnerButton));
         host.Advance(0.6);
     }
 

@@ -37,6 +37,32 @@ public class BoostUiOfferTests
     }
 
     [Fact]
+    public void The_offers_sit_one_above_another_on_the_right_edge_and_each_timer_takes_its_buttons_place()
+    {
+        using var game = new AdsGame();
+        var ui = game.ui;
+        var screen = game.host.engine.screen;
+        UiRect Rect(Component _element)
+        {
+            game.host.engine.ui.ForceLayout();
+            return _element.GetComponent<RectTransform>().GetScreenRect();
+        }
+        var speedPlace = Rect(ui.adMaxRunnerSpeedButtonUI);
+        var incomePlace = Rect(ui.adBoostIncomeButtonUI);
+
+        Assert.True(Rect(ui.adAddBestRunnerButton).yMax <= speedPlace.y);
+        Assert.True(speedPlace.yMax <= incomePlace.y);
+        Assert.Equal(screen.width, speedPlace.xMax, 1);
+        Assert.Equal(screen.width, incomePlace.xMax, 1);
+
+        ui.UpdateWatchAdMaxRunnerSpeedUI(true, false);
+        ui.UpdateWatchBoostIncomeUI(true, false);
+        Assert.Equal(speedPlace, Rect(ui.maxRunnerSpeedTimerUI));
+        Assert.Equal(incomePlace, Rect(ui.boostIncomeTimerUI));
+        Assert.Equal(screen.width, Rect(ui.adMaxRunnerSpeedButtonUI).x, 1);
+    }
+
+    [Fact]
     public void A_watched_speed_ad_swaps_the_button_for_its_timer_until_the_boost_ends_and_then_swaps_back()
     {
         using var game = new AdsGame();

@@ -8,35 +8,41 @@ namespace IdleLaps.Scenes;
 public static class BoostOfferColumn
 {
     public const string ANIM_ON_PARAMETER = "On";
-    private static readonly Vector2 SLOT_SIZE = new(250, 230);
+    private static readonly Vector2 SLOT_SIZE = new(250, 220);
     /// <summary>Space between a button and the screen edge, inside its slot.</summary>
     private const float EDGE_GAP = 28;
-    private const float FIRST_SLOT_Y = 330;
-    private const float SLOT_STEP = 260;
+    private const float FIRST_SLOT_Y = 400;
+    private const float SLOT_STEP = 236;
 
     public static void Build(UIManager _ui, SceneObject _layer)
     {
-        var bestCarSlot = Slot(_layer, "adAddBestRunnerButtonUI", 0);
-        _ui.adAddBestRunnerButton = Offer(bestCarSlot, "adAddBestRunnerButton", "ui_icon_car", "+1 BEST CAR", out _);
+        var bestCarRow = Row(_layer, "AdAddBestRunnerRow", 0);
+        _ui.adAddBestRunnerButton = Offer(Slot(bestCarRow, "adAddBestRunnerButtonUI"), "adAddBestRunnerButton", "ui_icon_car", "+1 BEST CAR", out _);
 
-        _ui.adMaxRunnerSpeedButtonUI = Slot(_layer, "adMaxRunnerSpeedButtonUI", 1);
+        var speedRow = Row(_layer, "AdMaxRunnerSpeedRow", 1);
+        _ui.adMaxRunnerSpeedButtonUI = Slot(speedRow, "adMaxRunnerSpeedButtonUI");
         _ui.adMaxRunnerSpeedButton = Offer(_ui.adMaxRunnerSpeedButtonUI, "adMaxRunnerSpeedButton", "ui_icon_tap", "MAX SPEED", out var speedIcon);
         _ui.adMaxRunnerSpeedAnim = OnLook(_ui.adMaxRunnerSpeedButton, speedIcon);
-        _ui.maxRunnerSpeedTimerUI = TimerPanel(_layer, "maxRunnerSpeedTimerUI", 1, "ui_icon_tap", "MAX SPEED",
+        _ui.maxRunnerSpeedTimerUI = TimerPanel(speedRow, "maxRunnerSpeedTimerUI", "ui_icon_tap", "MAX SPEED",
             "maxRunnerSpeedTimerFill", "maxRunnerSpeedTimerText", out _ui.maxRunnerSpeedTimerFill, out _ui.maxRunnerSpeedTimerText);
 
-        _ui.adBoostIncomeButtonUI = Slot(_layer, "adBoostIncomeButtonUI", 2);
+        var incomeRow = Row(_layer, "AdBoostIncomeRow", 2);
+        _ui.adBoostIncomeButtonUI = Slot(incomeRow, "adBoostIncomeButtonUI");
         _ui.adBoostIncomeButton = Offer(_ui.adBoostIncomeButtonUI, "adBoostIncomeButton", "ui_icon_income", "2X INCOME", out var incomeIcon);
         _ui.adBoostIncomeAnim = OnLook(_ui.adBoostIncomeButton, incomeIcon);
-        _ui.boostIncomeTimerUI = TimerPanel(_layer, "boostIncomeTimerUI", 2, "ui_icon_income", "2X INCOME",
+        _ui.boostIncomeTimerUI = TimerPanel(incomeRow, "boostIncomeTimerUI", "ui_icon_income", "2X INCOME",
             "boosIncomeTimerFill", "boostIncomeTimerText", out _ui.boosIncomeTimerFill, out _ui.boostIncomeTimerText);
 
         _ui.adAnimOnStateName = ANIM_ON_PARAMETER;
     }
 
-    /// <summary>A slot flush with the right edge: at anchored X = its width it is just off screen.</summary>
-    private static RectTransform Slot(SceneObject _layer, string _name, int _index) =>
+    /// <summary>One place down the right edge; the slides move inside it, so they rest at anchored position (0, 0).</summary>
+    private static RectTransform Row(SceneObject _layer, string _name, int _index) =>
         UiKit.Node(_layer, _name).Place(UiKit.RIGHT, new Vector2(0, FIRST_SLOT_Y - _index * SLOT_STEP), SLOT_SIZE);
+
+    /// <summary>A slot flush with the right edge of its row: at anchored X = its width it is just off screen.</summary>
+    private static RectTransform Slot(RectTransform _row, string _name) =>
+        UiKit.Node(_row, _name).Place(UiKit.RIGHT, Vector2.Zero, SLOT_SIZE);
 
     /// <summary>A pink offer button: icon, title and the play badge; centred pivot, so its bounce grows evenly.</summary>
     private static Button Offer(RectTransform _slot, string _name, string _sprite, string _title, out Image _icon)
@@ -65,10 +71,10 @@ public static class BoostOfferColumn
     }
 
     /// <summary>The boost's timer: icon and title, a draining bar and the seconds left. Starts out of sight.</summary>
-    private static RectTransform TimerPanel(SceneObject _layer, string _name, int _index, string _sprite, string _title,
+    private static RectTransform TimerPanel(RectTransform _row, string _name, string _sprite, string _title,
         string _fillName, string _textName, out Image _fill, out TextLabel _text)
     {
-        var slot = Slot(_layer, _name, _index);
+        var slot = Slot(_row, _name);
         slot.anchoredPosition = new Vector2(SLOT_SIZE.X, 0);
         var panel = UiKit.Panel(slot.sceneObject, "Panel", UiPalette.panel).Fill().Pad(0, EDGE_GAP, 0, 0);
         UiKit.Icon(panel.sceneObject, "Icon", _sprite, 70).Fill(new Vector2(0.3f, 0.62f), new Vector2(0.7f, 0.95f));

@@ -45,8 +45,6 @@ internal sealed class HudFixture : IDisposable
 
     public UIManager ui => UIManager.instance;
     public Track current => TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
-    public RecordingAudioOutput audio => (RecordingAudioOutput)host.platforms.audio;
-    public RecordingVibration vibration => (RecordingVibration)host.platforms.vibration;
 
     /// <summary>Replaces the money without a refresh, as loading does; the test then runs the update it checks.</summary>
     public void SetMoney(BigDouble _money) => Player.instance.SetPlayerMoney(_money);

@@ -16,25 +16,25 @@ public static class HudActionBar
         var add = Action(bar, 0, "addRunnerButton", "addRunnerPriceText", "ui_icon_car", "ADD CAR", UiPalette.blue);
         _ui.addRunnerButton = add.button;
         _ui.addRunnerPriceText = add.price;
-        _ui.watchAdAddRunnerButton = UiKit.WatchAdBadge(add, "watchAdAddRunnerButton");
+        _ui.watchAdAddRunnerButton = UiKit.WatchAdBadge(add.button, "watchAdAddRunnerButton");
 
         var merge = Action(bar, 1, "mergeButton", "mergePriceText", "ui_icon_merge", "MERGE", UiPalette.purple);
         _ui.mergeButton = merge.button;
         _ui.mergePriceText = merge.price;
-        _ui.watchAdMergeButton = UiKit.WatchAdBadge(merge, "watchAdMergeButton");
+        _ui.watchAdMergeButton = UiKit.WatchAdBadge(merge.button, "watchAdMergeButton");
 
         var income = Action(bar, 2, "incomeMultiplierButton", "incomeMultiplierPriceText", "ui_icon_income", "INCOME x 1", UiPalette.green);
         income.title.sceneObject.name = "incomeMultiplierText";
         _ui.incomeMultiplierButton = income.button;
         _ui.incomeMultiplierText = income.title;
         _ui.incomeMultiplierPriceText = income.price;
-        _ui.watchAdIncomeMultiplierButton = UiKit.WatchAdBadge(income, "watchAdIncomeMultiplierButton");
+        _ui.watchAdIncomeMultiplierButton = UiKit.WatchAdBadge(income.button, "watchAdIncomeMultiplierButton");
 
         var sizeUp = Action(bar, 3, "trackSizeUpButton", "trackSizeUpPriceText", "ui_icon_size_up", "SIZE UP", UiPalette.orange);
         _ui.trackSizeUpButton = sizeUp.button;
         _ui.trackSizeUpPriceText = sizeUp.price;
-        _ui.watchAdTrackSizeUpButton = UiKit.WatchAdBadge(sizeUp, "watchAdTrackSizeUpButton");
-        _ui.trackSizeUpWithAdsUI = AdUnlockDecoration(sizeUp);
+        _ui.watchAdTrackSizeUpButton = UiKit.WatchAdBadge(sizeUp.button, "watchAdTrackSizeUpButton");
+        _ui.trackSizeUpWithAdsUI = AdUnlockDecoration(sizeUp.button);
     }
 
     private static PricedButtonParts Action(RectTransform _bar, int _slot, string _name, string _priceName, string _icon, string _title, Color _color)
@@ -45,9 +45,9 @@ public static class HudActionBar
     }
 
     /// <summary>Looks like the watch-ad badge but is no button of its own: the size-up button itself opens the ad path.</summary>
-    private static SceneObject AdUnlockDecoration(PricedButtonParts _sizeUp)
+    private static SceneObject AdUnlockDecoration(Button _sizeUp)
     {
-        var decoration = UiKit.Panel(_sizeUp.button.sceneObject, "trackSizeUpWithAdsUI", UiPalette.ad, UiPalette.RADIUS_SMALL)
+        var decoration = UiKit.Panel(_sizeUp.sceneObject, "trackSizeUpWithAdsUI", UiPalette.ad, UiPalette.RADIUS_SMALL)
             .Fill(Vector2.Zero, new Vector2(1, 0.34f), 6);
         decoration.raycastTarget = false;
         UiKit.AdLabel(decoration.sceneObject);

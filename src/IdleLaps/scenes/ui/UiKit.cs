@@ -156,23 +156,21 @@ public static class UiKit
     {
         var button = RoundButton(_parent, _name, _color);
         var content = ContentOf(button);
-        var parts = new PricedButtonParts { button = button, background = button.GetComponent<Image>() };
-        parts.icon = Icon(content, "Icon", _sprite, 84).Fill(new Vector2(0.2f, 0.5f), new Vector2(0.8f, 0.95f));
-        parts.title = Label(content, "Title", _title, UiPalette.FONT_SMALL).Fill(new Vector2(0.06f, 0.33f), new Vector2(0.94f, 0.47f));
+        Icon(content, "Icon", _sprite, 84).Fill(new Vector2(0.2f, 0.5f), new Vector2(0.8f, 0.95f));
+        var title = Label(content, "Title", _title, UiPalette.FONT_SMALL).Fill(new Vector2(0.06f, 0.33f), new Vector2(0.94f, 0.47f));
         var pill = Panel(content, "PricePill", UiPalette.panelInset, UiPalette.RADIUS_SMALL).Fill(new Vector2(0f, 0f), new Vector2(1f, 0.3f), 10);
         pill.raycastTarget = false;
-        parts.pricePill = pill;
-        parts.price = Label(pill.sceneObject, _priceName, "", UiPalette.FONT_SMALL).Fill(8);
-        return parts;
+        var price = Label(pill.sceneObject, _priceName, "", UiPalette.FONT_SMALL).Fill(8);
+        return new PricedButtonParts { button = button, title = title, price = price };
     }
 
     /// <summary>
     /// The watch-ad variant of a priced button, placed inside it over the price pill: a play badge and "FREE".
     /// Inside, it disappears with its button when that is hidden.
     /// </summary>
-    public static Button WatchAdBadge(PricedButtonParts _host, string _name)
+    public static Button WatchAdBadge(Button _host, string _name)
     {
-        var badge = RoundButton(_host.button.sceneObject, _name, UiPalette.ad, UiPalette.RADIUS_SMALL).Fill(new Vector2(0f, 0f), new Vector2(1f, 0.34f), 6);
+        var badge = RoundButton(_host.sceneObject, _name, UiPalette.ad, UiPalette.RADIUS_SMALL).Fill(new Vector2(0f, 0f), new Vector2(1f, 0.34f), 6);
         AdLabel(ContentOf(badge));
         return badge;
     }

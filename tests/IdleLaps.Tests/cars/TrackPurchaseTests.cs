@@ -1,5 +1,6 @@
 using IdleLaps.Cars;
 using IdleLaps.Core;
+using IdleLaps.UI;
 
 namespace IdleLaps.Tests.Cars;
 
@@ -76,15 +77,22 @@ public class TrackPurchaseTests
     }
 
     [Fact]
-    public void Buying_the_end_of_the_game_takes_no_money_and_is_never_owned_however_often_it_is_pressed()
+    public void Buying_the_end_of_the_game_shows_its_popup_each_time_takes_no_money_and_is_never_owned()
     {
         using var run = new TrackRun();
         var finale = run.finale;
+        var popup = UIManager.instance.endGamePopupCanvas;
         run.GiveMoney(finale.unlockPrice * 3);
         var money = run.player.PlayerMoney;
 
-        run.tracks.BuyTrack(run.tracks.tracks.Count - 1);
-        run.tracks.BuyTrack(run.tracks.tracks.Count - 1);
+        for (var press = 0; press < 2; press++)
+        {
+            run.tracks.BuyTrack(run.tracks.tracks.Count - 1);
+            Assert.True(popup.enabled);
+            UIManager.instance.ToggleEndGamePopupUI(false);
+            run.Settle();
+            Assert.False(popup.enabled);
+        }
 
         Assert.Equal(money, run.player.PlayerMoney);
         Assert.False(finale.owned);

@@ -20,7 +20,6 @@ public sealed class FakeAdsSdk : IAdsSdk
     public readonly List<FakeAd> ads = new();
     public RequestConfiguration requestConfiguration;
     public bool? pauseOnBackground;
-    public bool initialized;
     private Action pendingInitCompletion;
 
     public event Action<AdsAppState> appStateChanged;
@@ -52,7 +51,6 @@ public sealed class FakeAdsSdk : IAdsSdk
 
     public void CompleteInitialization()
     {
-        initialized = true;
         var completion = pendingInitCompletion;
         pendingInitCompletion = null;
         completion?.Invoke();

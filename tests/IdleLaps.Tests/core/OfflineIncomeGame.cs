@@ -28,11 +28,14 @@ internal sealed class OfflineIncomeGame : IDisposable
 
     public static string SavedSecondsAgo(double _seconds) => SavedTime.Format(startUtc - TimeSpan.FromSeconds(_seconds));
 
+    /// <summary>Starts the game and lets it run for the seconds (by default until it has loaded).</summary>
     public OfflineIncomeGame(string _savedTime, double _incomePerSecond = 10, Action _beforeStart = null,
-        Action<Platforms> _configure = null)
+        Action<Platforms> _configure = null, double _seconds = LOADED, Action<Player.PlayerSaveData> _player = null)
     {
         host = new HeadlessHost(_configure: _configure);
-        Write("player", Json.ToJson(new Player.PlayerSaveData { playerSavedTimeString = _savedTime }));
+        var player = new Player.PlayerSaveData { playerSavedTimeString = _savedTime };
+        _player?.Invoke(player);
+        Write("player", Json.ToJson(player));
         if (_incomePerSecond > 0)
             Write("track_0", Json.ToJson(new TrackManager.TrackSaveData { trackOwned = true, existingRunners = { new Vector2(0, 1) } }));
         // A finished tutorial stays out of the way of the popups.
@@ -41,7 +44,7 @@ internal sealed class OfflineIncomeGame : IDisposable
         host.LoadScene(GameScene.NAME);
         EarnExactly(_incomePerSecond);
         _beforeStart?.Invoke();
-        host.Advance(LOADED);
+        host.Advance(_seconds);
         RunnerManager.instance.OffAllRunners();
     }
 
@@ -63,6 +66,15 @@ internal sealed class OfflineIncomeGame : IDisposable
         var clicked = host.engine.ui.Click(_button);
         host.Step();
         return clicked;
+    }
+
+    /// <summary>Presses and releases the pointer on the element's centre, as a player would; the press lands next frame.</summary>
+    public void Press(Component _element)
+    {
+        var centre = _element.GetComponent<RectTransform>().GetScreenRect().center;
+        host.engine.ui.PointerDown(centre);
+        host.engine.ui.PointerUp(centre);
+        host.Step();
     }
 
     /// <summary>Watches the rewarded ad now showing to its end; the reward arrives on the next frame.</summary>

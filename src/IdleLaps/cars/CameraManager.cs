@@ -48,7 +48,7 @@ public sealed partial class CameraManager : Component
 
     protected internal override void Start()
     {
-        if (mainCam != null) mainCam.transform.position = gameStartCamPos;
+        mainCam.transform.position = gameStartCamPos;
     }
 
     /// <summary>Glides the game camera to a world position; a new glide replaces the running one where it is.</summary>

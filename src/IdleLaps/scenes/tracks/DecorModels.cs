@@ -12,12 +12,15 @@ internal static class DecorModels
     private const float SECOND_SPACING = 2.3f;
     private const float STAND_GAP = 0.6f;
     private const float MIN_STAND_HALF_LENGTH = 2f;
+    private const float MAX_STAND_HALF_LENGTH = 4.2f;
+    /// <summary>Props keep this far from the ends of a grandstand.</summary>
+    private const float STAND_END_CLEARANCE = 0.6f;
 
     public static Model Build(TrackPlan _plan, int _lane)
     {
         var b = new ModelBuilder();
         var edge = _plan.Lane(_lane).Offset(TrackTable.LANE_WIDTH * 0.5f);
-        var standHalfLength = MathF.Min(edge.halfZ * 0.8f, 4.2f);
+        var standHalfLength = MathF.Min(edge.halfZ * 0.8f, MAX_STAND_HALF_LENGTH);
         var hasStands = standHalfLength >= MIN_STAND_HALF_LENGTH;
         if (hasStands)
         {
@@ -25,7 +28,7 @@ internal static class DecorModels
             StandModels.Add(b, frontX, 1f, standHalfLength, _plan.theme);
             StandModels.Add(b, -frontX, -1f, standHalfLength, _plan.theme);
         }
-        var clearOfStands = hasStands ? standHalfLength + 0.6f : -1f;
+        var clearOfStands = hasStands ? standHalfLength + STAND_END_CLEARANCE : -1f;
         AddRing(b, _plan.theme, edge.Offset(FIRST_RING), FIRST_SPACING, 0f, false, clearOfStands);
         AddRing(b, _plan.theme, edge.Offset(SECOND_RING), SECOND_SPACING, 0.5f, true, clearOfStands);
         return b.Build(_plan.name + " decor " + (_lane + 1));

@@ -8,7 +8,7 @@ namespace IdleLaps.Scenes;
 /// </summary>
 internal static class GateModels
 {
-    public const float BANNER_HEIGHT = 2.2f;
+    private const float BANNER_HEIGHT = 2.2f;
     private const float SQUARE = 0.32f;
     private const float LINE_Y = 0.036f;
     private const float POST_GAP = 0.25f;

@@ -5,7 +5,7 @@ namespace IdleLaps.Scenes;
 /// </summary>
 internal static class GroundModels
 {
-    public const float PLOT_DEPTH = 150f;
+    private const float PLOT_DEPTH = 150f;
     private const float STRIPE = 4f;
     private const float INFIELD_Y = 0.006f;
 

@@ -7,12 +7,12 @@ namespace IdleLaps.Scenes;
 /// </summary>
 internal static class TrackCamera
 {
-    public const float PITCH = 52f;
+    private const float PITCH = 52f;
     public const float FIELD_OF_VIEW = 42f;
-    public const float ASPECT = 540f / 960f;
+    private const float ASPECT = 540f / 960f;
     /// <summary>How far outside a lane its scenery reaches, and how high it stands beyond the near bend.</summary>
-    public const float SCENERY_DEPTH = 3.2f;
-    public const float SCENERY_HEIGHT = 2.2f;
+    private const float SCENERY_DEPTH = 3.2f;
+    private const float SCENERY_HEIGHT = 2.2f;
     // The part of the picture the track may use, in normalised device coordinates.
     private const float SAFE_X = 0.96f;
     private const float SAFE_BOTTOM = -0.46f;

@@ -18,16 +18,21 @@ internal static class TrackTable
 
     public static readonly TrackPlan[] tracks =
     {
-        //  name          start  price        add car      merge        multiplier   inner lane (halfX, halfZ, radius)
-        new("Greenfield", 0, BigDouble.Zero, (BigDouble)5, (BigDouble)30, (BigDouble)50, new LaneShape(0f, 4.5f, 2.6f),
+        //     name          start  price   add car  merge  multiplier  inner lane: halfX, halfZ, radius
+        Track("Greenfield",  0,     0,      5,       30,    50,         new LaneShape(0f, 4.5f, 2.6f),
             Lanes(FREE, FREE, 60, 800, 6e3, 4e4), TrackThemes.meadow),
-        new("Dune Run", 3, (BigDouble)1.5e5, (BigDouble)2e3, (BigDouble)1.2e4, (BigDouble)2e4, new LaneShape(2f, 4f, 2.2f),
+        Track("Dune Run",    3,     1.5e5,  2e3,     1.2e4, 2e4,        new LaneShape(2f, 4f, 2.2f),
             Lanes(FREE, FREE, 4e4, AD, 3e6, 1e8), TrackThemes.desert),
-        new("Frostline", 6, (BigDouble)3e9, (BigDouble)8e4, (BigDouble)5e5, (BigDouble)8e5, new LaneShape(0f, 6.5f, 2.4f),
+        Track("Frostline",   6,     3e9,    8e4,     5e5,   8e5,        new LaneShape(0f, 6.5f, 2.4f),
             Lanes(FREE, FREE, 1.6e6, 1.2e8, 4e9), TrackThemes.snow),
-        new("Neon City", 9, (BigDouble)1e12, (BigDouble)3.2e6, (BigDouble)2e7, (BigDouble)3.2e7, new LaneShape(3f, 3f, 2.4f),
+        Track("Neon City",   9,     1e12,   3.2e6,   2e7,   3.2e7,      new LaneShape(3f, 3f, 2.4f),
             Lanes(FREE, FREE, 6.4e7, AD, 4.8e9, 1.6e11), TrackThemes.city),
     };
+
+    private static TrackPlan Track(string _name, int _startingLevel, double _price, double _addCar, double _merge,
+        double _multiplier, LaneShape _innerLane, LaneUnlock[] _lanes, TrackTheme _theme) =>
+        new(_name, _startingLevel, (BigDouble)_price, (BigDouble)_addCar, (BigDouble)_merge, (BigDouble)_multiplier,
+            _innerLane, _lanes, _theme);
 
     private static LaneUnlock[] Lanes(params LaneUnlock[] _lanes) => _lanes;
 }

@@ -101,9 +101,8 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>A price as every price label shows it: the amount followed by the inline dollar.</summary>
-    private static string PriceText(BigDouble _price) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}{1}", _price.ToString(Const.MONEY_STRING_FORMAT), Const.MONEY_SPRITE);
+    /// <summary>An amount as the price labels and the offline popup show it, with the inline dollar.</summary>
+    private static string PriceText(BigDouble _price) => PriceTextCache.Format(_price);
 
     private static bool CanAfford(BigDouble _price) => !(Player.instance.PlayerMoney < _price);
 

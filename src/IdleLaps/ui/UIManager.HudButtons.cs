@@ -8,6 +8,13 @@ namespace IdleLaps.UI;
 /// </summary>
 public sealed partial class UIManager
 {
+    private readonly PriceTextCache mergePrice = new();
+    private readonly PriceTextCache trackSizeUpPrice = new();
+    private readonly PriceTextCache incomeMultiplierPrice = new();
+    private readonly PriceTextCache addRunnerPrice = new();
+    private readonly PriceTextCache buyTrackPrice = new();
+    private float shownIncomeMultiplier = float.NaN;
+
     /// <summary>Shows the merge button and lets it be pressed exactly when a merge is possible.</summary>
     public void ToggleMergeButton(bool _state)
     {
@@ -19,7 +26,7 @@ public sealed partial class UIManager
     public void UpdateMergeButton()
     {
         var price = GameManager.instance.CalculateMergeCost();
-        mergePriceText.text = PriceText(price);
+        mergePriceText.text = mergePrice.For(price);
         var tutorial = TutorialManager.instance;
         if (!CanAfford(price))
         {
@@ -61,7 +68,7 @@ public sealed partial class UIManager
         }
 
         priceLabel.SetActive(true);
-        trackSizeUpPriceText.text = PriceText(next.unlockPrice);
+        trackSizeUpPriceText.text = trackSizeUpPrice.For(next.unlockPrice);
         trackSizeUpWithAdsUI.SetActive(false);
         var affordable = CanAfford(next.unlockPrice);
         trackSizeUpButton.interactable = affordable;
@@ -72,8 +79,13 @@ public sealed partial class UIManager
     {
         var economy = GameManager.instance;
         var price = economy.CalculateIncomeMultiplierCost();
-        incomeMultiplierPriceText.text = PriceText(price);
-        incomeMultiplierText.text = string.Format(CultureInfo.InvariantCulture, "INCOME x {0}", economy.GetCurrentIncomeMultiplier());
+        incomeMultiplierPriceText.text = incomeMultiplierPrice.For(price);
+        var multiplier = economy.GetCurrentIncomeMultiplier();
+        if (multiplier != shownIncomeMultiplier)
+        {
+            shownIncomeMultiplier = multiplier;
+            incomeMultiplierText.text = string.Format(CultureInfo.InvariantCulture, "INCOME x {0}", multiplier);
+        }
         if (!CanAfford(price))
         {
             incomeMultiplierButton.interactable = false;
@@ -88,7 +100,7 @@ public sealed partial class UIManager
     {
         var economy = GameManager.instance;
         var price = economy.CalculateAddRunnerCost();
-        addRunnerPriceText.text = PriceText(price);
+        addRunnerPriceText.text = addRunnerPrice.For(price);
         if (!CanAfford(price))
         {
             addRunnerButton.interactable = false;
@@ -140,7 +152,7 @@ public sealed partial class UIManager
 
     private void ApplyBuyTrackLook(BigDouble _price)
     {
-        var text = PriceText(_price);
+        var text = buyTrackPrice.For(_price);
         buyTrackPriceEnoughText.text = text;
         buyTrackPriceNotEnoughText.text = text;
         var affordable = CanAfford(_price);

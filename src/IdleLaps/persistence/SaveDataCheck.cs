@@ -9,11 +9,12 @@ namespace IdleLaps.Persistence;
 public static class SaveDataCheck
 {
     /// <summary>
-    /// Most cars one track file may hold. The add-car button stops at the per-path limit and every merge turns
-    /// several cars into one, so real saves stay far below this; rebuilding this many cars at start still takes
-    /// well under a second, while a count in the millions would hang the loading screen.
+    /// Most cars one track file may hold: the fleet the simulation and the renderer are sized for. Play stays
+    /// far below it (the add-car button stops at the per-path limit and every merge turns several cars into one),
+    /// and rebuilding this many takes a fraction of a second; car rebuilding grows faster than the count, so a
+    /// few thousand would freeze the loading screen for many seconds and millions would hang it.
     /// </summary>
-    public const int MAX_SAVED_CARS_PER_TRACK = 1000;
+    public const int MAX_SAVED_CARS_PER_TRACK = 250;
 
     public static string PlayerProblem(Player.PlayerSaveData _record, int _trackCount)
     {

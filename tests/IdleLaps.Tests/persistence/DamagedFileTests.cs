@@ -97,6 +97,22 @@ public class DamagedFileTests
         }
     }
 
+    [Theory]
+    [InlineData(SaveDataCheck.MAX_SAVED_CARS_PER_TRACK, true)]
+    [InlineData(SaveDataCheck.MAX_SAVED_CARS_PER_TRACK + 1, false)]
+    public void A_track_file_may_hold_cars_up_to_the_limit(int _cars, bool _loaded)
+    {
+        using var folder = new SaveFolder();
+        folder.Write(SaveJson.PLAYER, goodPlayer);
+        folder.Write(SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 0, 0, true, (0, 12), (1, _cars - 12)));
+        var built = new List<string>();
+        using var host = GameRun.Start(folder.path, _beforeStart: () => built = LoadingTests.TrackStates(), _seconds: 0.5);
+
+        var state = LoadingTests.TrackState(TrackManager.instance.tracks[0]);
+        Assert.Equal(_loaded ? "0/0/0/0/True/[0:12,1:" + (_cars - 12) + "]" : built[0], state);
+        Assert.Equal(_loaded, !folder.Has(SaveJson.Track(0) + SaveFileStore.CORRUPT_SUFFIX));
+    }
+
     private static void AssertShowsBackup(string _file)
     {
         if (_file == SaveJson.PLAYER) Assert.Equal(new BigDouble(7.5, 3), Player.instance.PlayerMoney);

@@ -24,11 +24,11 @@ internal static class MultiplierDial
             Slice(dial, "Segment x" + (segment + 2), segmentColors[segment], RADIUS, (segment + 1) * 0.125f);
         // The hub hides the middle of the slices, leaving a ring.
         Slice(dial, "Hub", PopupFrame.panelColor, HUB_RADIUS, 0.5f);
-        for (var segment = 0; segment < segmentColors.Length; segment++) SegmentLabel(dial, segment);
-
-        var needle = UiKit.Panel(dial.sceneObject, "offlineIncomeMultiplyAnim", UiPalette.text, 12)
+        var needle = UiKit.Panel(dial.sceneObject, "offlineIncomeMultiplyAnim", UiPalette.gold, 12)
             .Place(UiKit.BOTTOM, Vector2.Zero, new Vector2(24, RADIUS - 16));
         needle.raycastTarget = false;
+        // Over the needle, so a segment's label stays readable while the needle points at it.
+        for (var segment = 0; segment < segmentColors.Length; segment++) SegmentLabel(dial, segment);
         var cap = UiKit.Panel(dial.sceneObject, "NeedleCap", UiPalette.gold, 40).Place(UiKit.BOTTOM, new Vector2(0, -40), new Vector2(80));
         cap.raycastTarget = false;
         return Sweep(needle.sceneObject);

@@ -14,12 +14,12 @@ public static partial class GameScene
         var root = tutorial.sceneObject;
         tutorial.tutorials = TutorialSteps();
 
-        tutorial.tutAddCarCanvas = GuideOverlay.Build(root, "tutAddCarCanvas", ui.addRunnerButton);
+        tutorial.tutAddCarCanvas = GuideOverlay.Build(root, "tutAddCarCanvas", ui.addRunnerButton, true);
         tutorial.tutAddCarReminderString = "BUY YOUR FIRST CAR!";
-        tutorial.tutTapToDriveFasterCanvas = GuideOverlay.Build(root, "tutTapToDriveFasterCanvas", ui.tapButton);
+        tutorial.tutTapToDriveFasterCanvas = GuideOverlay.Build(root, "tutTapToDriveFasterCanvas", ui.tapButton, false);
         tutorial.tutTapToDriveFasterString = "TAP TO DRIVE FASTER!";
-        tutorial.tutMergeCarCanvas = GuideOverlay.Build(root, "tutMergeCarCanvas", ui.mergeButton);
-        tutorial.tutSizeUpCanvas = GuideOverlay.Build(root, "tutSizeUpCanvas", ui.trackSizeUpButton);
+        tutorial.tutMergeCarCanvas = GuideOverlay.Build(root, "tutMergeCarCanvas", ui.mergeButton, true);
+        tutorial.tutSizeUpCanvas = GuideOverlay.Build(root, "tutSizeUpCanvas", ui.trackSizeUpButton, true);
         tutorial.tutSizeUpString = "SIZE UP TO MERGE!";
         var reminder = ReminderLabel.Build(tutorial, root);
 

@@ -125,4 +125,17 @@ public class ResumeTests
         Assert.False(game.tutorial.tutTapToDriveFasterCanvas.enabled);
         Assert.Equal(steps, game.SavedSteps());
     }
+
+    [Fact]
+    public void Income_earned_while_loading_does_not_reach_the_merge_step_before_a_merge_is_possible()
+    {
+        // Two cars already earn in the second before the HUD is set up (this seed places one just short of a
+        // checkpoint); no merge is possible with two.
+        using var game = new TutorialGame(2, _seed: 1, _files: (SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 2, 0, true, (0, 2))));
+        game.host.Advance(5);
+
+        Assert.False(game.tutorial.tutorials[2].completed);
+        Assert.False(game.ui.adAddBestRunnerButton.sceneObject.activeSelf);
+        Assert.Null(game.tutorial.tutPopupCorou);
+    }
 }

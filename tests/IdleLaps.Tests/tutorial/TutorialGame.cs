@@ -23,11 +23,12 @@ internal sealed class TutorialGame : IDisposable
     /// <summary>
     /// _doneSteps: how many leading steps the saved tutorial file marks complete; null for a first start.
     /// _folder: a data folder kept between runs; by default the host's own, deleted with it.
+    /// _seed: the random numbers, which place saved cars on their lanes.
     /// </summary>
-    public TutorialGame(int? _doneSteps = null, Action<TutorialManager> _tune = null, string _folder = null,
+    public TutorialGame(int? _doneSteps = null, Action<TutorialManager> _tune = null, string _folder = null, int _seed = 1234,
         params (string name, string json)[] _files)
     {
-        host = new HeadlessHost(_folder);
+        host = new HeadlessHost(_folder, _seed);
         if (_doneSteps is { } done)
         {
             Write(SaveJson.PLAYER, SaveJson.Player(1, 6));

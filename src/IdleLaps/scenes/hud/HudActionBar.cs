@@ -22,6 +22,8 @@ public static class HudActionBar
         _ui.mergeButton = merge.button;
         _ui.mergePriceText = merge.price;
         _ui.watchAdMergeButton = UiKit.WatchAdBadge(merge.button, "watchAdMergeButton");
+        // Hidden until the HUD finds a merge possible: income arriving while the game loads refreshes it already.
+        merge.button.sceneObject.SetActive(false);
 
         var income = Action(bar, 2, "incomeMultiplierButton", "incomeMultiplierPriceText", "ui_icon_income", "INCOME x 1", UiPalette.green);
         income.title.sceneObject.name = "incomeMultiplierText";

@@ -8,7 +8,7 @@ public static class ReminderLabel
         var layer = UiKit.Layer(_parent, "ReminderCanvas", UiLayers.TUTORIAL);
         // Centred pivot, so the opening and the bounce grow it evenly.
         var frame = UiKit.Panel(layer.sceneObject, "reminderTextRect", UiPalette.panel, 60)
-            .Place(UiKit.BOTTOM, new Vector2(0, 690), new Vector2(880, 120));
+            .Place(UiKit.BOTTOM, new Vector2(0, 750), new Vector2(880, 120));
         frame.rectTransform.pivot = UiKit.CENTER;
         frame.raycastTarget = false;
         var text = UiKit.Label(frame.sceneObject, "reminderText", "", UiPalette.FONT_BODY).Fill().Pad(40, 40, 8, 8);

@@ -36,7 +36,7 @@ public sealed class DesktopHost : IDisposable
         audio = RaylibAudio.Open(info);
         console = new DebugConsole(log, DumpUi);
         var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);
-        engine = new Engine(DesktopPlatforms.Create(dataFolder, audio, vibration, console, info), log);
+        engine = new Engine(DesktopPlatforms.Create(dataFolder, audio, vibration, console, info), log) { rethrowFaults = false };
         UpdateScreenSize();
         var fonts = new DesktopFonts(window.renderHeight, info);
         var measurer = new FontTextMeasurer(fonts);

@@ -20,6 +20,8 @@ public sealed class Engine
     public readonly Keyboard keyboard = new();
     public readonly Platforms platforms;
     public ILogSink logSink;
+    /// <summary>Tests and benchmarks see every handler fault; the window logs it and plays on.</summary>
+    public bool rethrowFaults = true;
 
     /// <summary>Longest step of game time one frame may take; longer real frames are split into several.</summary>
     public double maxFrameStep = 1.0 / 30.0;

@@ -11,6 +11,10 @@ public sealed class MainThreadDispatcher
 
     internal void Drain()
     {
-        while (queue.TryDequeue(out var action)) action();
+        while (queue.TryDequeue(out var action))
+        {
+            try { action(); }
+            catch (Exception e) { FaultBarrier.Report(e, "main-thread work"); }
+        }
     }
 }

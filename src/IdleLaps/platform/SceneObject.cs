@@ -163,7 +163,7 @@ public sealed class SceneObject
         if (activeInHierarchy && !isDestroyed && !_component.awoken)
         {
             _component.awoken = true;
-            _component.Awake();
+            Guarded(_component.Awake, _component, ".Awake");
             if (isDestroyed) return;
             shouldRun = activeInHierarchy && _component.enabled;
         }
@@ -172,14 +172,20 @@ public sealed class SceneObject
         if (shouldRun)
         {
             Engine.current.world.Register(_component);
-            _component.OnEnable();
+            Guarded(_component.OnEnable, _component, ".OnEnable");
         }
         else
         {
             Engine.current.world.Unregister(_component);
             Engine.current.routines.StopAllOf(_component);
-            _component.OnDisable();
+            Guarded(_component.OnDisable, _component, ".OnDisable");
         }
+    }
+
+    private static void Guarded(Action _callback, Component _component, string _what)
+    {
+        try { _callback(); }
+        catch (Exception e) { FaultBarrier.Report(e, _component.name + _what); }
     }
 
     /// <summary>Path of names from the root, as the UI dump prints it.</summary>

@@ -60,7 +60,8 @@ public sealed class World
             var c = pendingStarts[i];
             if (c.started || !c.isActiveAndEnabled) continue;
             c.started = true;
-            c.Start();
+            try { c.Start(); }
+            catch (Exception e) { FaultBarrier.Report(e, c.name + ".Start"); }
         }
         pendingStarts.RemoveAll(c => c.started || c.sceneObject.isDestroyed);
     }
@@ -71,7 +72,9 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = updaters[i];
-            if (c != null && c.started) c.Update();
+            if (c == null || !c.started) continue;
+            try { c.Update(); }
+            catch (Exception e) { FaultBarrier.Report(e, c.name + ".Update"); }
         }
         if (updatersDirty)
         {
@@ -90,7 +93,11 @@ public sealed class World
     {
         if (_object.isDestroyed || !_object.activeInHierarchy) return;
         foreach (var c in _object.allComponents.ToArray())
-            if (c.isActiveAndEnabled) _handler(c);
+        {
+            if (!c.isActiveAndEnabled) continue;
+            try { _handler(c); }
+            catch (Exception e) { FaultBarrier.Report(e, c.name); }
+        }
         foreach (var child in _object.children.ToArray()) BroadcastTree(child, _handler);
     }
 

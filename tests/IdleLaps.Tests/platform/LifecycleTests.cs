@@ -110,4 +110,37 @@ public class LifecycleTests
 
         Assert.Same(second, Unique.instance);
     }
+
+    private sealed class Faulty : Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("broken handler");
+    }
+
+    [Fact]
+    public void In_the_window_a_throwing_handler_is_logged_and_the_frame_goes_on()
+    {
+        using var host = new HeadlessHost();
+        host.engine.rethrowFaults = false;
+        var broken = new SceneObject("broken");
+        broken.AddComponent<Faulty>();
+        var healthy = new SceneObject("healthy");
+        var probe = healthy.AddComponent<Probe>();
+        host.world.Add(broken);
+        host.world.Add(healthy);
+
+        host.Step(3);
+
+        Assert.Equal(3, probe.calls.Count(c => c == "Update"));
+        Assert.Equal(3, host.log.ErrorLines().Count(l => l.StartsWith("Exception in broken.Update: ") && l.Contains("broken handler")));
+    }
+
+    [Fact]
+    public void Headless_runs_rethrow_handler_faults_so_tests_see_them()
+    {
+        using var host = new HeadlessHost();
+        var broken = new SceneObject("broken");
+        broken.AddComponent<Faulty>();
+        host.world.Add(broken);
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+    }
 }

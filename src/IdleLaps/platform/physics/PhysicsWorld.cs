@@ -151,7 +151,9 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.isActiveAndEnabled) c.OnTriggerEnter(_other);
+            if (!c.isActiveAndEnabled) continue;
+            try { c.OnTriggerEnter(_other); }
+            catch (Exception e) { FaultBarrier.Report(e, c.name + ".OnTriggerEnter"); }
         }
     }
 

@@ -60,7 +60,15 @@ public sealed class RoutineScheduler
         while (_handle.isRunning)
         {
             var top = _handle.stack.Peek();
-            if (!top.MoveNext())
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                _handle.Finish();
+                FaultBarrier.Report(e, (_handle.owner?.name ?? "routine") + " routine");
+                return;
+            }
+            if (!more)
             {
                 _handle.stack.Pop();
                 if (_handle.stack.Count == 0) { _handle.Finish(); return; }

@@ -179,13 +179,20 @@ public abstract class Tween
         RenderAndReport(1f);
         if (!alive) return;
         MarkDead();
-        onComplete?.Invoke();
+        InvokeGuarded(onComplete, "tween completion");
+    }
+
+    private static void InvokeGuarded(Action _callback, string _where)
+    {
+        if (_callback == null) return;
+        try { _callback(); }
+        catch (Exception e) { FaultBarrier.Report(e, _where); }
     }
 
     private void RenderAndReport(float _fraction)
     {
         Render(_fraction);
-        if (alive) onUpdate?.Invoke();
+        if (alive) InvokeGuarded(onUpdate, "tween update");
     }
 
     private void Render(float _fraction)
@@ -216,7 +223,7 @@ public abstract class Tween
             RenderAndReport(1f);
             if (completedInSequence) return;
             completedInSequence = true;
-            onComplete?.Invoke();
+            InvokeGuarded(onComplete, "tween completion");
             return;
         }
         completedInSequence = false;

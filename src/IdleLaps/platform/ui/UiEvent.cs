@@ -13,6 +13,10 @@ public sealed class UiEvent
 
     public void Invoke()
     {
-        foreach (var listener in listeners.current) listener();
+        foreach (var listener in listeners.current)
+        {
+            try { listener(); }
+            catch (Exception e) { FaultBarrier.Report(e, "UI event"); }
+        }
     }
 }

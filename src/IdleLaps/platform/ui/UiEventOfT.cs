@@ -13,6 +13,10 @@ public sealed class UiEvent<T>
 
     public void Invoke(T _value)
     {
-        foreach (var listener in listeners.current) listener(_value);
+        foreach (var listener in listeners.current)
+        {
+            try { listener(_value); }
+            catch (Exception e) { FaultBarrier.Report(e, "UI event"); }
+        }
     }
 }

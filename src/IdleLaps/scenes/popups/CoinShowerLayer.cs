@@ -12,7 +12,7 @@ internal static class CoinShowerLayer
     public static void Build(UIManager _ui)
     {
         var layer = UiKit.Layer(_ui.sceneObject, "FlyingCurrencyCanvas", SORTING_ORDER);
-        _ui.aspectRatioHandlingCanvases = _ui.aspectRatioHandlingCanvases.Append(layer.GetComponent<CanvasScaler>()).ToArray();
+        PopupFrame.FollowScreenShape(_ui, layer);
         var holder = UiKit.Node(layer, "flyingCurrencyHolder").Fill();
 
         // The template is never shown: it waits under an inactive node and is only copied.

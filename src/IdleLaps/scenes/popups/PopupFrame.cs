@@ -17,10 +17,13 @@ internal static class PopupFrame
     {
         var layer = UiKit.Layer(_ui.sceneObject, _name, UiLayers.POPUP);
         layer.enabled = false;
-        // Sized like the HUD on every screen shape.
-        _ui.aspectRatioHandlingCanvases = _ui.aspectRatioHandlingCanvases.Append(layer.GetComponent<CanvasScaler>()).ToArray();
+        FollowScreenShape(_ui, layer);
         return layer;
     }
+
+    /// <summary>Lets the layer follow the screen shape like the HUD, so popups keep their size on every screen.</summary>
+    public static void FollowScreenShape(UIManager _ui, Canvas _layer) =>
+        _ui.aspectRatioHandlingCanvases = _ui.aspectRatioHandlingCanvases.Append(_layer.GetComponent<CanvasScaler>()).ToArray();
 
     /// <summary>A centred panel with its title on a header band of the accent colour.</summary>
     public static RectTransform Panel(Canvas _layer, string _name, Vector2 _size, string _title, Color _accent)

@@ -22,13 +22,18 @@ public sealed class GameSceneContext
     public AppReviewManager appReviewManager;
     public AudioManager audioManager;
 
-    /// <summary>A new root object of the scene; roots join the world together once the scene is built.</summary>
-    public SceneObject Root(string _name)
+    /// <summary>
+    /// A new top-level content object (tracks, cars, camera, UI layers). Content hangs under the game
+    /// manager's object, so it survives scene loads with the managers, and a second copy of the scene takes
+    /// its content down with its own managers.
+    /// </summary>
+    public SceneObject Root(string _name) => new(_name, gameManager.sceneObject);
+
+    /// <summary>A manager's own object, a root of the scene; roots join the world once the scene is built.</summary>
+    public T Manager<T>(string _name) where T : Component, new()
     {
         var root = new SceneObject(_name);
         roots.Add(root);
-        return root;
+        return root.AddComponent<T>();
     }
-
-    public T Manager<T>(string _name) where T : Component, new() => Root(_name).AddComponent<T>();
 }

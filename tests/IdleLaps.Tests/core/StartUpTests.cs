@@ -1,3 +1,4 @@
+using IdleLaps.Cars;
 using IdleLaps.Core;
 using IdleLaps.Persistence;
 using IdleLaps.Platform;
@@ -136,6 +137,11 @@ public class StartUpTests
         Assert.Single(AllLive<UIManager>(host.world));
         // The copy's loading screen left with the copy; none is left up over the game.
         Assert.DoesNotContain(AllLive<Canvas>(host.world), c => c.sortingOrder == UiLayers.LOADING && c.isActiveAndEnabled);
+        // The first copies keep their tracks, cars and camera; the copy's content left with it.
+        Assert.All(TrackManager.instance.tracks, t => Assert.False(t.sceneObject.isDestroyed));
+        Assert.Equal(TrackManager.instance.tracks.Count, AllLive<Track>(host.world).Count);
+        Assert.Single(AllLive<Camera>(host.world), c => c.sceneObject.tag == "MainCamera");
+        Assert.NotNull(Camera.main);
     }
 
     private static List<T> AllLive<T>(World _world) where T : class

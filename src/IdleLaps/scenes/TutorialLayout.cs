@@ -31,14 +31,14 @@ public static partial class GameScene
         tutorial.trackSizeUpReminderStopIndex = 2;
 
         var speed = OfferPopup.Build(root, "tutWatchAdForSpeedPopUpCanvas", "tutWatchAdForSpeedPopUp", "tutWatchAdForSpeedButton",
-            "tutRejectWatchAdForSpeedButton", "ui_icon_tap", "MAX SPEED!", "WATCH AN AD AND EVERY CAR RACES AT TOP SPEED FOR A WHILE");
+            "tutRejectWatchAdForSpeedButton", "ui_icon_tap", "MAX SPEED!", "EVERY CAR RACES AT TOP SPEED FOR A WHILE");
         tutorial.tutWatchAdForSpeedPopUpCanvas = speed.canvas;
         tutorial.tutWatchAdForSpeedPopUp = speed.popup;
         tutorial.tutWatchAdForSpeedButton = speed.accept;
         tutorial.tutRejectWatchAdForSpeedButton = speed.reject;
 
         var income = OfferPopup.Build(root, "tutWatchAdForIncomeMulPopupCanvas", "tutWatchAdForIncomeMulPopup", "tutWatchAdForIncomeMulButton",
-            "tutRejectWatchAdForIncomeMulButton", "ui_icon_income", "2X INCOME!", "WATCH AN AD AND EVERY CHECKPOINT PAYS DOUBLE FOR A WHILE");
+            "tutRejectWatchAdForIncomeMulButton", "ui_icon_income", "2X INCOME!", "EVERY CHECKPOINT PAYS DOUBLE FOR A WHILE");
         tutorial.tutWatchAdForIncomeMulPopupCanvas = income.canvas;
         tutorial.tutWatchAdForIncomeMulPopup = income.popup;
         tutorial.tutWatchAdForIncomeMulButton = income.accept;

@@ -14,7 +14,11 @@ public class MissionDataTests
         var missions = MissionManager.instance;
         var designed = new MissionManager.MissionData
         {
-            index = 0, missionType = MissionManager.MISSIONTYPE.TAP, fixedRewardAmount = (BigDouble)500, targetAmount = 20, currentAmount = 0,
+            index = 0,
+            missionType = MissionManager.MISSIONTYPE.TAP,
+            fixedRewardAmount = (BigDouble)500,
+            targetAmount = 20,
+            currentAmount = 0,
         };
         missions.missionList.Add(designed);
         game.WaitForLoadingScreen();

@@ -15,8 +15,8 @@ public static class OfferPopup
         layer.enabled = false;
         UiKit.Backdrop(layer.sceneObject);
 
-        // Centred, so the panel opens and closes from its middle.
-        var panel = UiKit.Panel(layer.sceneObject, _popupName, UiPalette.panel).Place(UiKit.CENTER, new Vector2(0, 40), PANEL_SIZE);
+        // Opaque, so the HUD does not show through; centred, so it opens and closes from its middle.
+        var panel = UiKit.Panel(layer.sceneObject, _popupName, UiPalette.panel.WithAlpha(1f)).Place(UiKit.CENTER, new Vector2(0, 40), PANEL_SIZE);
         var content = panel.sceneObject;
         var title = UiKit.Label(content, "Title", _title, UiPalette.FONT_TITLE).Place(UiKit.TOP, new Vector2(0, -50), new Vector2(760, 90));
         title.color = UiPalette.textMoney;

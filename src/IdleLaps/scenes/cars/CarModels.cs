@@ -8,7 +8,8 @@ namespace IdleLaps.Scenes;
 /// </summary>
 internal static class CarModels
 {
-    private const int WHEEL_SEGMENTS = 10;
+    // Few sides keep 250 cars cheap to draw on a software renderer; at play distance they still read as round.
+    private const int WHEEL_SEGMENTS = 7;
     private static readonly Color tyre = Color.Hex(0x1E1E24);
     private static readonly Color rim = Color.Hex(0xC9CDD6);
     private static readonly Color glass = Color.Hex(0x233447);
@@ -138,8 +139,10 @@ internal static class CarModels
         foreach (var hub in hubs)
         {
             _b.AddCylinder(hub, _radius, width, WHEEL_SEGMENTS, tyre, Vector3.UnitX);
-            var outside = hub + new Vector3(MathF.Sign(hub.X) * (width * 0.5f + 0.005f), 0f, 0f);
-            _b.AddCylinder(outside, _radius * 0.55f, 0.01f, WHEEL_SEGMENTS, rim, Vector3.UnitX);
+            var side = MathF.Sign(hub.X);
+            var outside = hub + new Vector3(side * (width * 0.5f + 0.005f), 0f, 0f);
+            // Only the outer face of a rim is ever seen: one disc facing away from the car.
+            _b.AddDisc(outside, _radius * 0.55f, WHEEL_SEGMENTS, rim, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * MathF.PI / 2));
         }
     }
 

@@ -18,6 +18,7 @@ public class FirstStartTests
         Assert.True(tutorial.tutAddCarCanvas.enabled);
         Assert.Equal(tutorial.tutAddCarReminderString, game.Reminder);
         Assert.Equal(TutorialGame.Done(0), game.SavedSteps());
+        Assert.Equal(new[] { "TUT_ADD_CAR_COMPLETED" }, game.TutorialEvents());
 
         game.WaitForLoadingScreen();
         Player.instance.SetPlayerMoney((BigDouble)1e6);
@@ -74,6 +75,11 @@ public class FirstStartTests
         Assert.False(ui.adBoostIncomeButton.sceneObject.activeSelf);
         game.host.Advance(0.6);
         Assert.True(ui.adBoostIncomeButton.sceneObject.activeSelf);
+        Assert.Equal(new[]
+        {
+            "TUT_ADD_CAR_COMPLETED", "TUT_TAP_FASTER_COMPLETED", "TUT_MERGE_COMPLETED", "TUT_BOOST_MAX_SPEED_COMPLETED",
+            "TUT_BOOST_INCOME_COMPLETED",
+        }, game.TutorialEvents());
     }
 
     [Fact]

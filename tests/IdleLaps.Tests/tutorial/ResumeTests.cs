@@ -44,6 +44,7 @@ public class ResumeTests
         var expected = TutorialGame.Done(_doneSteps);
         expected[5] = true;
         Assert.Equal(expected, game.SavedSteps());
+        Assert.Equal(new[] { "TUT_BOOST_MAX_SPEED_COMPLETED" }, game.TutorialEvents());
         Assert.True(game.ui.adMaxRunnerSpeedButton.sceneObject.activeSelf);
     }
 
@@ -60,6 +61,7 @@ public class ResumeTests
         Assert.True(game.Shown(tutorial.tutWatchAdForIncomeMulPopup));
         Assert.False(tutorial.tutWatchAdForSpeedPopUpCanvas.enabled);
         Assert.Equal(TutorialGame.Done(7), game.SavedSteps());
+        Assert.Equal(new[] { "TUT_BOOST_INCOME_COMPLETED" }, game.TutorialEvents());
     }
 
     [Theory]
@@ -98,6 +100,7 @@ public class ResumeTests
         {
             Assert.True(first.tutorial.tutAddCarCanvas.enabled);
             Assert.Equal(TutorialGame.Done(0), first.SavedSteps());
+            Assert.Equal(new[] { "TUT_ADD_CAR_COMPLETED" }, first.TutorialEvents());
         }
         // A short list loads as it is; only the hint's own save brings it back to every step.
         folder.Write(SaveJson.TUTORIAL, SaveJson.Tutorial(false, false));
@@ -107,6 +110,7 @@ public class ResumeTests
         Assert.True(second.tutorial.tutAddCarCanvas.enabled);
         Assert.Equal(second.tutorial.tutAddCarReminderString, second.Reminder);
         Assert.Equal(TutorialGame.Done(0), second.SavedSteps());
+        Assert.Equal(new[] { "TUT_ADD_CAR_COMPLETED" }, second.TutorialEvents());
     }
 
     [Fact]
@@ -124,6 +128,7 @@ public class ResumeTests
         Assert.True(game.tutorial.tutorials[0].completed);
         Assert.False(game.tutorial.tutTapToDriveFasterCanvas.enabled);
         Assert.Equal(steps, game.SavedSteps());
+        Assert.Equal(new[] { "TUT_ADD_CAR_COMPLETED" }, game.TutorialEvents());
     }
 
     [Fact]

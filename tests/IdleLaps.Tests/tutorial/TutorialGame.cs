@@ -98,6 +98,14 @@ internal sealed class TutorialGame : IDisposable
 
     public static bool[] Done(int _leading) => Enumerable.Range(0, STEPS).Select(i => i < _leading).ToArray();
 
+    /// <summary>The tutorial's analytics events so far, by name; each must carry the empty parameter.</summary>
+    public string[] TutorialEvents()
+    {
+        var events = ((FakeAnalyticsService)host.platforms.analytics).events.Where(e => e.name.StartsWith("TUT_", StringComparison.Ordinal)).ToList();
+        Assert.All(events, e => Assert.Equal(("", ""), (e.parameterName, e.parameterValue)));
+        return events.Select(e => e.name).ToArray();
+    }
+
     /// <summary>Show calls the fake ad network saw for interstitials.</summary>
     public int InterstitialsShown() => ads.calls.Count(c => c.StartsWith("Show interstitial", StringComparison.Ordinal));
 

@@ -46,7 +46,7 @@ public sealed partial class TutorialManager
         StopRoutine(tutPopupCorou);
         tutPopupCountdown = _delay;
         tutPopupWaitTime = new WaitForSeconds(1f);
-        tutPopupCorou = StartRoutine(Countdown(() => tutPopupCountdown, v => tutPopupCountdown = v, tutPopupWaitTime, _open));
+        tutPopupCorou = StartCountdown(() => tutPopupCountdown, v => tutPopupCountdown = v, tutPopupWaitTime, _open);
     }
 
     private void OpenMaxSpeedOffer()
@@ -97,16 +97,16 @@ public sealed partial class TutorialManager
         Util.DoOpenPanelAnimation(_popup, () =>
         {
             _hudOffer?.sceneObject.SetActive(true);
-            rejectShowButtonCorou = StartRoutine(RejectButtonCountdown(_reject));
+            rejectShowButtonCorou = StartRejectButtonCountdown(_reject);
         }, POPUP_OPEN_DURATION);
         AudioManager.instance.PlaySFX(AudioManager.instance.popupSfx);
     }
 
-    private IEnumerator RejectButtonCountdown(Button _reject)
+    private RoutineHandle StartRejectButtonCountdown(Button _reject)
     {
         rejectShowButtonCountdown = rejectShowTutWatchAdForSpeedButtonDelay;
         tutPopupWaitTime = new WaitForSeconds(1f);
-        return Countdown(() => rejectShowButtonCountdown, v => rejectShowButtonCountdown = v, tutPopupWaitTime, () =>
+        return StartCountdown(() => rejectShowButtonCountdown, v => rejectShowButtonCountdown = v, tutPopupWaitTime, () =>
         {
             _reject.sceneObject.SetActive(true);
             rejectShowButtonCorou = null;

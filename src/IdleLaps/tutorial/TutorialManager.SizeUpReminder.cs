@@ -46,9 +46,9 @@ public sealed partial class TutorialManager
         tutSizeUpCanvas.enabled = true;
         trackSizeUpReminderCountdown = trackSizeUpReminderTime;
         trackSizeUpWaitTime = new WaitForSeconds(1f);
-        trackSizeUpReminderCorou = StartRoutine(Countdown(
+        trackSizeUpReminderCorou = StartCountdown(
             () => trackSizeUpReminderCountdown, v => trackSizeUpReminderCountdown = v,
-            trackSizeUpWaitTime, OnSizeUpHintTimeOver));
+            trackSizeUpWaitTime, OnSizeUpHintTimeOver);
     }
 
     private void OnSizeUpHintTimeOver()

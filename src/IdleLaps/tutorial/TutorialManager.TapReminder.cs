@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace IdleLaps.Tutorial;
 
 /// <summary>
@@ -13,6 +15,9 @@ public sealed partial class TutorialManager
     internal float tapToDriveFasterReminderCountdown;
     internal RoutineHandle tapToDriveFasterReminderCorou;
     private WaitForSeconds tapToDriveFasterWaitTime;
+
+    /// <summary>Shortest quiet time, used in place of one that is not above zero.</summary>
+    public const float MIN_QUIET_TIME = 1f;
 
     /// <summary>_tapCount is 1 for a tap, -1 otherwise; _forceStop ends a running quiet time without showing the reminder.</summary>
     public void StartTapToDriveFasterReminderCountdown(int _tapCount, bool _forceStop)
@@ -45,10 +50,24 @@ public sealed partial class TutorialManager
         }
 
         if (tapToDriveFasterReminderCorou != null) return;
+        EnsureQuietTime();
         tapToDriveFasterWaitTime = new WaitForSeconds(1f);
-        tapToDriveFasterReminderCorou = StartRoutine(Countdown(
+        tapToDriveFasterReminderCorou = StartCountdown(
             () => tapToDriveFasterReminderCountdown, v => tapToDriveFasterReminderCountdown = v,
-            tapToDriveFasterWaitTime, OnTapToDriveFasterQuietTimeOver));
+            tapToDriveFasterWaitTime, OnTapToDriveFasterQuietTimeOver);
+    }
+
+    /// <summary>
+    /// A quiet time of zero would end inside its own start, before its handle is kept, and its end would start
+    /// the next one the same way, without end.
+    /// </summary>
+    private void EnsureQuietTime()
+    {
+        if (tapToDriveFasterReminderTime > 0) return;
+        Log.Info("Tap reminder time " + tapToDriveFasterReminderTime.ToString(CultureInfo.InvariantCulture)
+            + " s is not above zero; using " + MIN_QUIET_TIME.ToString(CultureInfo.InvariantCulture) + " s");
+        tapToDriveFasterReminderTime = MIN_QUIET_TIME;
+        tapToDriveFasterReminderCountdown = MIN_QUIET_TIME;
     }
 
     private void OnTapToDriveFasterQuietTimeOver()

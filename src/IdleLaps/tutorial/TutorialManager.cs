@@ -49,6 +49,16 @@ public sealed partial class TutorialManager : Component
     }
 
     /// <summary>
+    /// Starts a countdown. Its first step runs at once, so with no time left it ends before this returns: then
+    /// there is no handle to keep, and null says so.
+    /// </summary>
+    private RoutineHandle StartCountdown(Func<float> _timeLeft, Action<float> _setTimeLeft, WaitForSeconds _step, Action _end)
+    {
+        var handle = StartRoutine(Countdown(_timeLeft, _setTimeLeft, _step, _end));
+        return handle.isRunning ? handle : null;
+    }
+
+    /// <summary>
     /// The pattern of every wait here: while time is left, take a second off and sleep a second; then the end
     /// action. The time is read anew at each step, so a caller may reset it while the routine runs.
     /// </summary>

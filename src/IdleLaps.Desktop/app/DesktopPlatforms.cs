@@ -9,16 +9,22 @@ public static class DesktopPlatforms
         IDebugConsole _console, Action<string> _log)
     {
         var files = OpenDataFolder(_dataFolder, _log);
+        var clock = new SystemWallClock();
         return new Platforms
         {
             files = files,
             prefs = new JsonFileKeyValueStore(files, Path.Combine(files.dataFolder, PREFS_FILE)),
-            wallClock = new SystemWallClock(),
+            wallClock = clock,
             random = new SeededRandom(null),
             audio = _audio,
             vibration = _vibration,
             debugConsole = _console,
             ads = new DesktopAdNetwork(new SeededRandom(null)),
+            analytics = new DesktopAnalytics(files, clock),
+            social = new DesktopSocialSdk(),
+            remoteConfig = new DesktopRemoteConfig(files),
+            notifications = new DesktopNotifications(files, clock),
+            review = new DesktopReview(),
         };
     }
 

@@ -11,5 +11,10 @@ public static class HeadlessPlatforms
         _platforms.vibration = new RecordingVibration();
         _platforms.debugConsole = new HeadlessDebugConsole();
         _platforms.ads = new FakeAdsSdk();
+        _platforms.analytics = new FakeAnalyticsService();
+        _platforms.social = new FakeSocialSdk();
+        _platforms.remoteConfig = new FakeRemoteConfigService();
+        _platforms.notifications = new FakeNotificationService(_platforms.wallClock);
+        _platforms.review = new FakeReviewService();
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace IdleLaps.Platform;
 
 /// <summary>A node of the scene tree: a name, tag, layer, active flag, transform, children and components.</summary>
@@ -148,12 +150,34 @@ public sealed class SceneObject
     /// <summary>Brings every component in the subtree in line with its active state, parent first.</summary>
     internal void RefreshTree()
     {
-        foreach (var c in components.ToArray())
+        // Handlers may add or remove components and children, so the walk goes over copies; pooled ones,
+        // because pooled objects (labels, coins, cars) are switched on and off all through play.
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
         {
-            if (isDestroyed) return;
-            RefreshComponent(c);
+            for (var i = 0; i < count; i++)
+            {
+                if (isDestroyed) return;
+                RefreshComponent(snapshot[i]);
+            }
         }
-        foreach (var child in childList.ToArray()) child.RefreshTree();
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, true);
+        }
+        var childCount = childList.Count;
+        var children = ArrayPool<SceneObject>.Shared.Rent(childCount);
+        childList.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < childCount; i++) children[i].RefreshTree();
+        }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(children, true);
+        }
     }
 
     internal void RefreshComponent(Component _component)
@@ -163,7 +187,7 @@ public sealed class SceneObject
         if (activeInHierarchy && !isDestroyed && !_component.awoken)
         {
             _component.awoken = true;
-            Guarded(_component.Awake, _component, ".Awake");
+            Guarded(static c => c.Awake(), _component, ".Awake");
             if (isDestroyed) return;
             shouldRun = activeInHierarchy && _component.enabled;
         }
@@ -172,19 +196,20 @@ public sealed class SceneObject
         if (shouldRun)
         {
             Engine.current.world.Register(_component);
-            Guarded(_component.OnEnable, _component, ".OnEnable");
+            Guarded(static c => c.OnEnable(), _component, ".OnEnable");
         }
         else
         {
             Engine.current.world.Unregister(_component);
             Engine.current.routines.StopAllOf(_component);
-            Guarded(_component.OnDisable, _component, ".OnDisable");
+            Guarded(static c => c.OnDisable(), _component, ".OnDisable");
         }
     }
 
-    private static void Guarded(Action _callback, Component _component, string _what)
+    /// <summary>Static callbacks: a delegate bound to the component would be allocated on every switch.</summary>
+    private static void Guarded(Action<Component> _callback, Component _component, string _what)
     {
-        try { _callback(); }
+        try { _callback(_component); }
         catch (Exception e) { FaultBarrier.Report(e, _component.name + _what); }
     }
 

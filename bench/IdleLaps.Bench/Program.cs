@@ -5,6 +5,7 @@ internal static class Program
 {
     private static readonly Dictionary<string, Func<int>> benchmarks = new()
     {
+        ["sim"] = SimBenchmark.Run,
         ["bignum"] = BigNumBenchmark.Run,
     };
 

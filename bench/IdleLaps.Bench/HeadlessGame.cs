@@ -1,0 +1,40 @@
+namespace IdleLaps.Bench;
+
+/// <summary>
+/// The real game scene on the headless host of a first start, past its loading second, with the log kept by
+/// <see cref="BenchLog"/>. Handler faults are rethrown, so a fault ends the benchmark instead of hiding.
+/// </summary>
+internal sealed class HeadlessGame : IDisposable
+{
+    /// <summary>Loading takes one second of game time; a little more and the HUD is set up.</summary>
+    public const double LOADED = 1.1;
+
+    public readonly HeadlessHost host;
+    public readonly BenchLog log = new();
+
+    public HeadlessGame(double _frameTime = 1.0 / 60.0)
+    {
+        host = new HeadlessHost();
+        host.engine.logSink = log;
+        host.frameTime = _frameTime;
+        GameScenes.Register(host.world);
+        host.LoadScene(GameScene.NAME);
+        host.Advance(LOADED);
+    }
+
+    public Engine engine => host.engine;
+    public FakeAdsSdk ads => (FakeAdsSdk)host.platforms.ads;
+    public double time => host.engine.clock.time;
+    public Track currentTrack => TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
+
+    /// <summary>Watches the rewarded or interstitial ad on screen to its end; false when none is showing.</summary>
+    public bool FinishShownAd()
+    {
+        var ad = ads.showing;
+        if (ad == null) return false;
+        ad.WatchToTheEnd();
+        return true;
+    }
+
+    public void Dispose() => host.Dispose();
+}

@@ -116,6 +116,8 @@ public sealed partial class GameManager
             // A level without a lane here drives nowhere; the roster has logged it when it skipped the car.
             if (pathIndex < 0 || pathIndex >= track.pathDatas.Length) continue;
             var path = track.pathDatas[pathIndex];
+            // Measured when its first car starts: saved cars still being placed earn nothing yet, not infinitely much.
+            if (path.pathDuration <= 0f) continue;
             var tierIndex = Math.Min(gpsIndex, template.accelerations.Length - 1);
             var count = (int)entry.Y;
             for (var i = 0; i < count; i++)

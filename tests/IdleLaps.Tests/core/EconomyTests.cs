@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleLaps.Cars;
 using IdleLaps.Core;
 using IdleLaps.Tests.Cars;
 using IdleLaps.UI;
@@ -221,6 +222,52 @@ public class EconomyTests
         f.track.existingRunners.Add(new Vector2(9, 4));
 
         Assert.Equal(withCars, f.game.CalculateGPS());
+    }
+
+    [Fact]
+    public void A_refresh_while_saved_cars_are_placed_counts_only_the_lanes_already_measured()
+    {
+        using var f = Priced();
+        f.AddSquareLane(10f);
+        f.AddSquareLane(10f, 30f);
+        f.game.baseIncomeMultiplier = 1f;
+        f.game.UpdateCurrentIncomeMultiplier();
+        foreach (var template in f.roster.runnerTemplates.Take(2))
+        {
+            template.baseSpeed = 5f;
+            template.baseIncome = 6;
+        }
+        f.track.existingRunners = new List<Vector2> { new(0, 1), new(1, 1) };
+        var gps = UIManager.instance.gpsText;
+
+        // The first saved car measures its lane and refreshes the label before the level-1 car is on its lane.
+        f.roster.AddRunnerByIndex(0, false);
+        // 6 / 8 s x 2 lanes.
+        Assert.Equal("1.50 / SEC", gps.text);
+
+        f.roster.AddRunnerByIndex(1, false);
+        Assert.Equal("3.00 / SEC", gps.text);
+    }
+
+    [Fact]
+    public void Income_per_second_takes_each_level_s_top_tier_when_the_fleet_is_above_its_ladder()
+    {
+        using var f = TwoCarsOnTwoLanes();
+        var shorter = f.roster.runnerTemplates[1];
+        shorter.baseSpeed = 5f;
+        shorter.baseIncome = 6;
+        shorter.accelerations = new[] { new Runner.AccelerationData(), new Runner.AccelerationData { targetAddSpeed = 1.5f } };
+        f.SetLadder(0, (1f, 0f, 0.1f), (2f, 0f, 1f), (3f, 0f, 1f));
+        foreach (var car in f.ActiveCars(0)) car.accelerations = f.roster.runnerTemplates[0].accelerations;
+        f.AddCar(1);
+        f.ads.runnerMaxSpeeding = true;
+        foreach (var car in f.roster.GetAllRunners()) car.OnTap(-1, -0.1f);
+
+        var gps = f.game.CalculateGPS();
+
+        // Level 0 at tier 2: 2 cars x 6 x 3 / 8 s x 2 lanes; level 1 at its top tier: 6 x 1.5 / 8 s x 2 lanes.
+        Assert.Equal(2, f.game.gpsIndex);
+        Assert.Equal(9 + 2.25, gps.ToDouble(), 9);
     }
 
     private static BigDouble PriceAfter(CarsFixture _f, PRICE _price, int _purchases)

@@ -1,5 +1,7 @@
 using IdleLaps.Cars;
 using IdleLaps.Platform;
+using IdleLaps.Tests.UI;
+using IdleLaps.Tutorial;
 
 namespace IdleLaps.Tests.Cars;
 
@@ -34,5 +36,19 @@ public class TapTests
         PlayerController.instance.TapToAccel();
 
         Assert.All(RunnerManager.instance.GetAllRunners(), c => Assert.Equal(0, c.accelIndex));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void With_no_car_on_the_track_the_tap_button_only_zooms_and_only_once_the_tap_step_is_done(bool _tapStepDone, int _zoom)
+    {
+        using var hud = new HudFixture();
+        TutorialManager.instance.tutorials[1].completed = _tapStepDone;
+
+        Assert.True(hud.Click(hud.ui.tapButton));
+
+        Assert.Equal(_zoom, CameraManager.instance.zoomIndex);
+        Assert.Empty(RunnerManager.instance.GetAllRunners());
     }
 }

@@ -1,13 +1,14 @@
 namespace IdleLaps.Platform;
 
-/// <summary>Headless notification service: keeps the schedule in memory against the host's clock and logs every call.</summary>
+/// <summary>
+/// Headless notification service: keeps the schedule in memory against the running engine's clock and logs
+/// every call. One instance can serve several runs in turn, as a phone's service outlives the game.
+/// </summary>
 public sealed class FakeNotificationService : INotificationService
 {
     public readonly NotificationSchedule schedule = new();
     public readonly List<string> calls = new();
-    private readonly IWallClock clock;
-
-    public FakeNotificationService(IWallClock _clock) => clock = _clock;
+    private static DateTime now => App.platforms.wallClock.Now;
 
     public void CancelAllNotifications()
     {
@@ -18,7 +19,7 @@ public sealed class FakeNotificationService : INotificationService
     public void CancelScheduledNotification(int _id)
     {
         calls.Add("CancelScheduledNotification " + _id);
-        schedule.CancelScheduled(_id, clock.Now);
+        schedule.CancelScheduled(_id, now);
     }
 
     public void CancelNotification(int _id)
@@ -48,6 +49,6 @@ public sealed class FakeNotificationService : INotificationService
     public bool IsScheduled(int _id)
     {
         calls.Add("IsScheduled " + _id);
-        return schedule.IsScheduled(_id, clock.Now);
+        return schedule.IsScheduled(_id, now);
     }
 }

@@ -14,7 +14,7 @@ public static class HeadlessPlatforms
         _platforms.analytics = new FakeAnalyticsService();
         _platforms.social = new FakeSocialSdk();
         _platforms.remoteConfig = new FakeRemoteConfigService();
-        _platforms.notifications = new FakeNotificationService(_platforms.wallClock);
+        _platforms.notifications = new FakeNotificationService();
         _platforms.review = new FakeReviewService();
     }
 }

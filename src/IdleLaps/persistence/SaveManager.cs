@@ -72,6 +72,8 @@ public sealed partial class SaveManager : Component
 
     private void SavePlayerDataWithTimeStamp()
     {
+        // The offer is already spent: shares of its payout still in the air must reach the file now.
+        UIManager.instance.PayUnpaidOfflineIncome();
         Player.instance.playerSavedTimeString = SavedTime.Format(App.platforms.wallClock.UtcNow);
         SavePlayerData();
     }

@@ -24,6 +24,9 @@ public sealed partial class UIManager
     public readonly List<FlyingCoinAnimation> flyingCurrencyPool = new();
     private RoutineHandle flyingCurrencyCorou;
     private Tween moneyTextBounceTween, moneyTextBGScaleRestoreTween;
+    // Shares of the running payout not yet credited. The offer forgets its duration once the payout starts, so
+    // these are the only record of that money until the last coin lands.
+    private int unpaidOfflineIncomeShares;
 
     private void SpawnAndFlyCurrency(Vector3 _spawnPos, int _spawnAmount)
     {
@@ -35,6 +38,7 @@ public sealed partial class UIManager
     {
         var wavePause = new WaitForSeconds(spawnFlyingCurrencyInterval);
         perTickOfflineIncome = GameManager.instance.CalculateOfflineIncome(0f) / _spawnAmount;
+        unpaidOfflineIncomeShares = _spawnAmount;
         var launched = 0;
         var reused = 0;
         for (var i = 0; i < flyingCurrencyPool.Count && reused < _spawnAmount; i++)
@@ -77,6 +81,20 @@ public sealed partial class UIManager
     private void OnMoneyTextBounceCompleted()
     {
         moneyTextBGScaleRestoreTween = moneyTextBG.transform.DoScale(1f, MONEY_SCALE_RESTORE_DURATION);
+        if (unpaidOfflineIncomeShares <= 0) return;
+        unpaidOfflineIncomeShares--;
         Player.instance.AddMoney(perTickOfflineIncome, false);
+    }
+
+    /// <summary>
+    /// Credits at once every share of the payout that has not landed yet, so that leaving the game mid-shower
+    /// (focus loss or quit, which save the wallet) keeps the whole payout. Coins still flying then land without
+    /// crediting again.
+    /// </summary>
+    public void PayUnpaidOfflineIncome()
+    {
+        if (unpaidOfflineIncomeShares <= 0) return;
+        Player.instance.AddMoney(perTickOfflineIncome * unpaidOfflineIncomeShares, false);
+        unpaidOfflineIncomeShares = 0;
     }
 }

@@ -92,6 +92,37 @@ public class PopupCoinShowerTests
         Assert.Equal(Vector3.One, ui.moneyTextBG.transform.localScale);
     }
 
+    [Theory]
+    [InlineData("focus loss")]
+    [InlineData("quit")]
+    public void Leaving_mid_shower_saves_the_whole_payout_and_the_coins_still_flying_credit_nothing_more(string _event)
+    {
+        using var run = Run(() =>
+        {
+            UIManager.instance.maxCountInABatch = 4;
+            UIManager.instance.spawnFlyingCurrencyInterval = 0.25f;
+        });
+        var ui = run.ui;
+        run.AdvanceTo(OfflineIncomeGame.PANEL_OPEN + ui.rejectOfflineIncomeButtonDelay);
+        var start = run.money;
+        run.Click(ui.rejectOfflineIncomeButton);
+        // The first coins have landed and bounced, the last wave is still in the air.
+        run.host.Advance(1.4);
+        Assert.InRange((double)(run.money - start), (double)ui.perTickOfflineIncome, 36000 - (double)ui.perTickOfflineIncome);
+
+        if (_event == "quit") run.host.engine.Quit();
+        else run.host.engine.SetFocus(false);
+
+        Assert.Equal(start + 36000, run.money);
+        var saved = Json.FromJson<Player.PlayerSaveData>(File.ReadAllText(Path.Combine(run.host.dataFolder, "player")));
+        Assert.Equal(start + 36000, new BigDouble(saved.playerMoneyMantissa, saved.playerMoneyExponent));
+
+        run.host.engine.SetFocus(true);
+        run.host.Advance(8);
+        Assert.Equal(start + 36000, run.money);
+        Assert.All(ui.flyingCurrencyPool, c => Assert.False(c.sceneObject.activeSelf));
+    }
+
     [Fact]
     public void A_full_wave_launches_in_the_frame_of_the_press()
     {

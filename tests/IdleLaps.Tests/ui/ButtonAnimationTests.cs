@@ -53,6 +53,24 @@ public class ButtonAnimationTests
     }
 
     [Fact]
+    public void A_button_that_stops_being_pressable_while_held_springs_back_on_release_without_a_click()
+    {
+        var (scene, button, centre) = Button();
+        using var _ = scene;
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        scene.host.engine.ui.PointerDown(centre);
+        scene.host.Advance(0.25);
+        button.interactable = false;
+        scene.host.engine.ui.PointerUp(centre);
+        scene.host.Advance(0.3);
+
+        Assert.Equal(Vector3.One, button.transform.localScale);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void A_quick_second_press_finishes_the_first_movement_at_once()
     {
         var (scene, button, centre) = Button();

@@ -8,6 +8,8 @@ public sealed class ButtonAnimation : Component
     private PointerEvents pointer;
     private bool lookedUp;
     private Tween myTween;
+    // Set while a press has shrunk the button, so the release restores it even if it stopped being pressable meanwhile.
+    private bool shrunk;
 
     protected internal override void OnEnable()
     {
@@ -26,6 +28,7 @@ public sealed class ButtonAnimation : Component
         }
         if (myButton == null) return;
         myTween.Kill();
+        shrunk = false;
         if (rect != null) rect.transform.localScale = Vector3.One;
     }
 
@@ -34,12 +37,14 @@ public sealed class ButtonAnimation : Component
         myTween.Complete();
         if (rect == null || myButton == null || !myButton.interactable) return;
         myTween = rect.transform.DoScale(0.9f, 0.2f);
+        shrunk = true;
     }
 
     private void OnPointerUp(Vector2 _position)
     {
         myTween.Complete();
-        if (rect == null || myButton == null || !myButton.interactable) return;
+        if (rect == null || myButton == null || (!myButton.interactable && !shrunk)) return;
+        shrunk = false;
         myTween = rect.transform.DoScale(1f, 0.2f).SetEase(Ease.OutBack);
     }
 

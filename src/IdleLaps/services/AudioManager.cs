@@ -87,7 +87,9 @@ public sealed partial class AudioManager : Component
     {
         if (audioMuted) return;
         StopMusicRoutines();
-        volumeRoutine = StartRoutine(FadeVolume(Math.Min(_targetVol, bgmMaxVol), _time));
+        // The player's volume stops at 0: a fade towards a lower target would never arrive and would pull
+        // the volume down for ever.
+        volumeRoutine = StartRoutine(FadeVolume(Math.Max(0f, Math.Min(_targetVol, bgmMaxVol)), _time));
     }
 
     public void FadeLoopSFXVolume(float _targetVol, float _time)

@@ -97,6 +97,21 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_music_fade_below_silence_ends_at_silence_and_lets_a_later_volume_stand()
+    {
+        using var host = Game();
+        var audio = AudioManager.instance;
+
+        audio.FadeBGMVolume(-1f, 0.2f);
+        host.Advance(0.5);
+        Assert.Equal(0f, audio.bgmPlayer.volume);
+
+        audio.FadeBgmSfx(0.3f, 0.2f, null);
+        host.Advance(0.5);
+        Assert.Equal(0.3f, audio.bgmPlayer.volume, 0.0001f);
+    }
+
+    [Fact]
     public void A_cross_fade_to_no_clip_ends_in_silence_at_full_music_volume()
     {
         using var host = Game();

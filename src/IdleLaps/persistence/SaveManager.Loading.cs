@@ -3,16 +3,21 @@ namespace IdleLaps.Persistence;
 public sealed partial class SaveManager
 {
     private const string REWRITE = "writing it from the current state";
+    private const string START_OVER = "crediting the starting money and " + REWRITE;
 
     // A file restored from its backup is written back, so the next start finds it in place.
     private void LoadPlayer()
     {
         var trackCount = TrackManager.instance.tracks.Count;
         var record = store.Read<Player.PlayerSaveData>(playerPath, r => SaveDataCheck.PlayerProblem(r, trackCount),
-            REWRITE, out var state);
+            START_OVER, out var state);
         if (record != null) ApplyPlayer(record);
+        // No wallet survived: without the first start's money a player with no cars yet could never buy one.
+        else CreditStartingMoney();
         if (state != SaveFileState.LOADED) SavePlayerData();
     }
+
+    private static void CreditStartingMoney() => Player.instance.AddMoney(GameManager.instance.startingMoney, false);
 
     private static void ApplyPlayer(Player.PlayerSaveData _record)
     {

@@ -55,7 +55,7 @@ public sealed partial class SaveManager : Component
         }
         else
         {
-            Player.instance.AddMoney(GameManager.instance.startingMoney, false);
+            CreditStartingMoney();
             SavePlayerData();
         }
         yield return new WaitForSeconds(1f);

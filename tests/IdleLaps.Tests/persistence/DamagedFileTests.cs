@@ -120,11 +120,12 @@ public class DamagedFileTests
         else Assert.Equal("1/2/3/0/True/[0:3]", LoadingTests.TrackState(TrackManager.instance.tracks[0]));
     }
 
-    // What a file that yields no record leads to: the player and tutorial files start over from the live
-    // state, a track keeps what the scene built.
+    // What a file that yields no record leads to: the player file starts over with the starting money, so a
+    // player without cars can still buy one; the tutorial file starts over from the live state; a track keeps
+    // what the scene built.
     private static void AssertCarriesOnWithoutRecord(string _file, List<string> _built)
     {
-        if (_file == SaveJson.PLAYER) Assert.Equal(BigDouble.Zero, Player.instance.PlayerMoney);
+        if (_file == SaveJson.PLAYER) Assert.Equal(GameManager.instance.startingMoney, Player.instance.PlayerMoney);
         else if (_file == SaveJson.TUTORIAL) Assert.False(TutorialManager.instance.tutorials[1].completed);
         else Assert.Equal(_built[0], LoadingTests.TrackState(TrackManager.instance.tracks[0]));
     }

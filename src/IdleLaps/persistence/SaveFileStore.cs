@@ -34,9 +34,9 @@ public sealed class SaveFileStore
             return record;
         }
 
-        var line = "Save file " + _path + (unreadable ? " could not be read (" : " is damaged (") + problem + ")";
-        if (!unreadable) line += "; " + KeepAside(_path, _path + CORRUPT_SUFFIX);
-        else damaged.Add(_path);
+        // An unreadable file is moved aside too: the next write would otherwise replace whatever it still holds.
+        var line = "Save file " + _path + (unreadable ? " could not be read (" : " is damaged (") + problem + "); "
+            + KeepAside(_path, _path + CORRUPT_SUFFIX);
 
         var backup = _path + BACKUP_SUFFIX;
         var backupRecord = ReadBackup(backup, _check, out var backupNote);
@@ -125,9 +125,9 @@ public sealed class SaveFileStore
             _note = null;
             return record;
         }
-        _note = _backup + (unreadable ? " could not be read either (" : " is damaged too (") + problem + ")";
         // A damaged backup would be replaced by the next write; keep it beside the damaged file instead.
-        if (!unreadable) _note += ", " + KeepAside(_backup, _backup + CORRUPT_SUFFIX);
+        _note = _backup + (unreadable ? " could not be read either (" : " is damaged too (") + problem + "), "
+            + KeepAside(_backup, _backup + CORRUPT_SUFFIX);
         return null;
     }
 

@@ -44,36 +44,13 @@ public class StorageFailureTests
         Assert.DoesNotContain(next.log.Lines(), line => line.Contains("Save file"));
     }
 
-    /// <summary>A data folder that lets the game read but refuses every write, like a full or read-only disk.</summary>
-    private sealed class ReadOnlyFiles : IFileStore
-    {
-        private readonly IFileStore disk;
-        public int refused;
-
-        public ReadOnlyFiles(IFileStore _disk) => disk = _disk;
-
-        public string dataFolder => disk.dataFolder;
-        public bool Exists(string _path) => disk.Exists(_path);
-        public string ReadAllText(string _path) => disk.ReadAllText(_path);
-        public void WriteAllText(string _path, string _text) => Refuse();
-        public void Delete(string _path) => Refuse();
-        public void Copy(string _from, string _to, bool _overwrite) => Refuse();
-        public void Move(string _from, string _to, bool _overwrite) => Refuse();
-
-        private void Refuse()
-        {
-            refused++;
-            throw new IOException("Read-only file system");
-        }
-    }
-
     [Fact]
     public void An_unwritable_folder_costs_a_log_line_per_failed_write_and_the_game_plays_on()
     {
         using var folder = new SaveFolder();
         folder.Write(SaveJson.PLAYER, SaveJson.Player(5, 3));
-        ReadOnlyFiles files = null;
-        using var host = GameRun.Start(folder.path, _p => _p.files = files = new ReadOnlyFiles(_p.files));
+        FailingFiles files = null;
+        using var host = GameRun.Start(folder.path, _p => _p.files = files = new FailingFiles(_p.files) { refuseWrites = true });
         Assert.True(SaveManager.instance.loadCompleted);
         var failedBefore = FailedWrites(host);
 
@@ -84,6 +61,26 @@ public class StorageFailureTests
         Assert.Equal(new BigDouble(4, 3), Player.instance.PlayerMoney);
         Assert.Equal(SaveJson.Player(5, 3), folder.Read(SaveJson.PLAYER));
         Assert.True(files.refused > 0);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_file_that_cannot_be_read_is_kept_aside_rather_than_written_over(bool _soundBackup)
+    {
+        using var folder = new SaveFolder();
+        var unreadable = SaveJson.Player(5, 9);
+        folder.Write(SaveJson.PLAYER, unreadable);
+        if (_soundBackup) folder.Write(SaveJson.PLAYER + SaveFileStore.BACKUP_SUFFIX, SaveJson.Player(7.5, 3));
+        using var host = GameRun.Start(folder.path,
+            _p => _p.files = new FailingFiles(_p.files) { unreadable = { folder.PathOf(SaveJson.PLAYER) } });
+
+        var expected = _soundBackup ? new BigDouble(7.5, 3) : GameManager.instance.startingMoney;
+        Assert.Equal(expected, Player.instance.PlayerMoney);
+        Assert.Equal(unreadable, folder.Read(SaveJson.PLAYER + SaveFileStore.CORRUPT_SUFFIX));
+        Assert.Equal(SaveJson.Player(expected.mantissa, expected.exponent), folder.Read(SaveJson.PLAYER));
+        var report = Assert.Single(host.log.Lines(), line => line.Contains(folder.PathOf(SaveJson.PLAYER)));
+        Assert.Contains("could not be read (Input/output error)", report);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleLaps.Cars;
+using IdleLaps.UI;
 
 namespace IdleLaps.Tests.Cars;
 
@@ -85,11 +86,15 @@ public class RunnerPlacementTests
 
         var first = f.AddCar(0);
         Assert.Equal(40f / first.currentSpeed, lane.pathDuration, 4);
+        var label = UIManager.instance.gpsText.text;
 
         f.roster.ExtraSpeed = 5f;
         var second = f.AddCar(0);
         Assert.Equal(first.baseSpeed + 5f, second.currentSpeed);
         Assert.Equal(40f / first.currentSpeed, lane.pathDuration, 4);
+        // Only a measurement refreshes the label; a refresh now would count both cars.
+        Assert.Equal(label, UIManager.instance.gpsText.text);
+        Assert.True(f.game.CalculateGPS() > 0);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleLaps.Cars;
 using IdleLaps.Core;
+using IdleLaps.UI;
 
 namespace IdleLaps.Tests.Cars;
 
@@ -113,6 +114,28 @@ public class RunnerManagerAddTests
         f.AddCar(2);
         Assert.Equal(2, f.roster.showRunner.levelIndex);
         Assert.False(shown.sceneObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(new int[0], true)]
+    // A higher level is on the track already.
+    [InlineData(new[] { 2 }, false)]
+    // The level was reached before: its group exists, even with its cars merged away.
+    [InlineData(new[] { 1 }, false)]
+    public void The_new_car_popup_opens_for_the_first_car_of_a_level_only_when_no_higher_level_is_on_the_track(
+        int[] _reachedBefore, bool _popup)
+    {
+        using var f = TrackWithLanes(3);
+        var ui = UIManager.instance;
+        foreach (var level in _reachedBefore) f.AddCar(level);
+        f.roster.OffAllRunners();
+        f.host.Advance(3);
+        if (ui.newRunnerPopupCanvas.enabled) ui.ToggleNewRunnerPopup(false);
+        f.host.Advance(2);
+
+        f.AddCar(1);
+
+        Assert.Equal(_popup, ui.newRunnerPopupCanvas.enabled);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class StartUpTests
 {
     // Services in the order the start-up must first reach them.
     private static readonly string[] serviceOrder =
-        { "vibration", "files", "ads", "analytics", "review", "notifications", "debugConsole" };
+        { "vibration", "files", "ads", "analytics", "social", "prefs", "review", "notifications", "debugConsole" };
 
     [Fact]
     public void Start_up_paces_frames_shows_the_loading_screen_and_reads_the_save_before_the_services()
@@ -27,6 +27,8 @@ public class StartUpTests
                 writes.Add(Path.GetFileName((string)_args[0]) + (SaveManager.instance.loadCompleted ? " after loading" : " while loading"));
             var service = _call[.._call.IndexOf('.')];
             if (firstTouch.Contains(service)) return;
+            // The scene's content reads settings while it is built; only reads after the start-up began count.
+            if (service == "prefs" && !firstTouch.Contains("vibration")) return;
             firstTouch.Add(service);
             var loading = UIManager.instance.loadingCanvas;
             notes[service] = "vSync " + App.vSyncCount + ", fps " + App.targetFrameRate
@@ -39,6 +41,8 @@ public class StartUpTests
             _p.files = CallRecorder.Wrap(_p.files, "files", Record);
             _p.ads = CallRecorder.Wrap(_p.ads, "ads", Record);
             _p.analytics = CallRecorder.Wrap(_p.analytics, "analytics", Record);
+            _p.social = CallRecorder.Wrap(_p.social, "social", Record);
+            _p.prefs = CallRecorder.Wrap(_p.prefs, "prefs", Record);
             _p.review = CallRecorder.Wrap(_p.review, "review", Record);
             _p.notifications = CallRecorder.Wrap(_p.notifications, "notifications", Record);
             _p.debugConsole = CallRecorder.Wrap(_p.debugConsole, "debugConsole", Record);
@@ -46,14 +50,14 @@ public class StartUpTests
 
         using var host = GameRun.Start(folder.path, Wrap, () => GameManager.instance.toggleInGameDebugConsole = true);
 
-        var reached = serviceOrder.Where(firstTouch.Contains).ToList();
-        Assert.Equal(reached, firstTouch.Where(serviceOrder.Contains).ToList());
+        // Every service is reached, in this order: the social SDK starts with analytics, the stored experiment
+        // values are read from the settings store before the review client is made.
+        Assert.Equal(serviceOrder, firstTouch.Where(serviceOrder.Contains));
         Assert.Equal("vibration", firstTouch[0]);
-        Assert.Equal("debugConsole", reached[^1]);
         Assert.Equal("vSync 0, fps 60, loading screen down, starting money not credited", notes["vibration"]);
         Assert.Equal("vSync 0, fps 60, loading screen up, starting money not credited", notes["files"]);
         // The first loading step has run inside the start-up: the money is there before any service starts.
-        foreach (var service in reached.Skip(2)) Assert.EndsWith("starting money credited", notes[service]);
+        foreach (var service in serviceOrder.Skip(2)) Assert.EndsWith("starting money credited", notes[service]);
         // After loading: the track change saves the player, then the HUD's first tutorial step the tutorial.
         Assert.Equal(new[] { "player while loading", "player after loading", "tutorial after loading" }, writes.Take(3));
     }

@@ -38,6 +38,10 @@ internal sealed class ServicesRun : IDisposable
 
     public List<Runner> activeCars => RunnerManager.instance.GetAllRunners().Where(r => r.sceneObject.activeInHierarchy).ToList();
 
+    /// <summary>Waits until the loading screen has faded, so the popups and the HUD can be pressed.</summary>
+    public void WaitForTheLoadingScreen() =>
+        host.Advance(GameManager.instance.fakeLoadingTime + UIManager.instance.loadingFadeDuration - host.engine.clock.time + 0.05);
+
     /// <summary>Free cars of the starting level, so there is something on the track to speed up.</summary>
     public void AddCars(int _count)
     {

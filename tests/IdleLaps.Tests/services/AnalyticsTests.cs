@@ -42,7 +42,7 @@ public class AnalyticsTests
         using var run = new ServicesRun(folder.path);
 
         Assert.Contains("Vostrel Initialized", run.lines);
-        Assert.True(run.analytics.collectionEnabled);
+        Assert.Equal(new[] { "CheckAndFixDependenciesAsync", "SetAnalyticsCollectionEnabled True" }, run.analytics.calls);
         Assert.Same(run.analytics.defaultApp, AnalyticsManager.instance.app);
         Assert.Equal(new[] { "SetDefaultsAsync 0", "FetchAsync 0", "ActivateAsync" }, run.remote.calls);
     }
@@ -61,18 +61,18 @@ public class AnalyticsTests
         Assert.Equal(new[] { "Could not resolve all Vostrel dependencies: " + _status }, run.host.log.ErrorLines());
         Assert.DoesNotContain("Vostrel Initialized", run.lines);
         Assert.Empty(run.analytics.events);
-        Assert.False(run.analytics.collectionEnabled);
+        Assert.Equal(new[] { "CheckAndFixDependenciesAsync" }, run.analytics.calls);
         Assert.Empty(run.remote.calls);
         Assert.False(Prefs.HasKey("END_GAME_REACHED"));
     }
 
     [Fact]
-    public void A_check_that_completes_on_a_worker_thread_still_turns_analytics_on()
+    public async Task A_check_that_completes_on_a_worker_thread_still_turns_analytics_on()
     {
         using var folder = new SaveFolder();
         using var run = new ServicesRun(folder.path, WaitForTheCheck);
 
-        Task.Run(() => run.analytics.CompleteDependencyCheck(DEPENDENCYSTATUS.AVAILABLE)).Wait();
+        await Task.Run(() => run.analytics.CompleteDependencyCheck(DEPENDENCYSTATUS.AVAILABLE));
         AnalyticsManager.instance.LogEvent(LOGEVENTTYPE.TUT_TAP_FASTER_COMPLETED, "", "");
 
         Assert.Equal(new[] { ("TUT_TAP_FASTER_COMPLETED", "", "") }, run.analytics.events);

@@ -222,7 +222,7 @@ public class RemoteExperimentTests
     }
 
     [Fact]
-    public void A_fetch_that_completes_on_a_worker_thread_is_applied_on_the_main_thread_at_the_next_frame()
+    public async Task A_fetch_that_completes_on_a_worker_thread_is_applied_on_the_main_thread_at_the_next_frame()
     {
         using var folder = new SaveFolder();
         var experiment = new RemoteExperiment("worker", ExperimentDataType.NUMBERS, 0);
@@ -233,7 +233,7 @@ public class RemoteExperimentTests
             experiment.Serve(remote, true, (_s, _key) => _s.SetServerValue(_key, 3.0));
         }, () => RemoteExperiment.Replace(experiment));
 
-        Task.Run(run.remote.CompleteFetch).Wait();
+        await Task.Run(run.remote.CompleteFetch);
         Assert.Contains("Fetch completed.", run.lines);
         Assert.Equal(0, experiment.handled);
 

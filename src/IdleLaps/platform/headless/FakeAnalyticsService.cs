@@ -9,7 +9,6 @@ public sealed class FakeAnalyticsService : IAnalyticsService
     public DEPENDENCYSTATUS? statusAtOnce = DEPENDENCYSTATUS.AVAILABLE;
     public readonly List<string> calls = new();
     public readonly List<(string name, string parameterName, string parameterValue)> events = new();
-    public bool collectionEnabled;
     private TaskCompletionSource<DEPENDENCYSTATUS> pendingCheck;
 
     public AnalyticsApp defaultApp { get; } = new("headless");
@@ -31,11 +30,7 @@ public sealed class FakeAnalyticsService : IAnalyticsService
         check.SetResult(_status);
     }
 
-    public void SetAnalyticsCollectionEnabled(bool _enabled)
-    {
-        calls.Add("SetAnalyticsCollectionEnabled " + _enabled);
-        collectionEnabled = _enabled;
-    }
+    public void SetAnalyticsCollectionEnabled(bool _enabled) => calls.Add("SetAnalyticsCollectionEnabled " + _enabled);
 
     public void LogEvent(string _name, string _parameterName, string _parameterValue) =>
         events.Add((_name, _parameterName, _parameterValue));

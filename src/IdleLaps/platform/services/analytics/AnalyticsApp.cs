@@ -6,6 +6,4 @@ public sealed class AnalyticsApp
     public readonly string name;
 
     public AnalyticsApp(string _name) => name = _name ?? "";
-
-    public override string ToString() => name;
 }

@@ -18,9 +18,6 @@ public readonly struct RemoteValue
 
     public static RemoteValue Of(string _value) => new(_value ?? "");
 
-    /// <summary>False for a key the server has no value for.</summary>
-    public bool exists => text != null;
-
     public string stringValue => text ?? "";
 
     public bool booleanValue =>

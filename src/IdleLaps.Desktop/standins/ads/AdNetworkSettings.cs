@@ -5,8 +5,10 @@ public sealed class AdNetworkSettings
 {
     /// <summary>Share of loads of a real unit that fill; test units always fill.</summary>
     public float fillRate = 0.8f;
-    public float minLoadSeconds = 0.5f;
-    public float maxLoadSeconds = 2.5f;
+    // The game asks for a new interstitial every second while none is loaded, dropping the one still
+    // loading, so loads must finish within a second or none would ever fill.
+    public float minLoadSeconds = 0.2f;
+    public float maxLoadSeconds = 0.9f;
     public float initializeSeconds = 0.3f;
     /// <summary>Length of a rewarded video; closing before its end earns nothing.</summary>
     public float rewardedSeconds = 5f;

@@ -8,11 +8,12 @@ namespace IdleLaps.Scenes;
 public static class BoostOfferColumn
 {
     public const string ANIM_ON_PARAMETER = "On";
-    private static readonly Vector2 SLOT_SIZE = new(250, 220);
+    // Small enough to leave the lanes on the right of the track in view.
+    private static readonly Vector2 SLOT_SIZE = new(200, 176);
     /// <summary>Space between a button and the screen edge, inside its slot.</summary>
-    private const float EDGE_GAP = 28;
-    private const float FIRST_SLOT_Y = 400;
-    private const float SLOT_STEP = 236;
+    private const float EDGE_GAP = 22;
+    private const float FIRST_SLOT_Y = 330;
+    private const float SLOT_STEP = 190;
 
     public static void Build(UIManager _ui, SceneObject _layer)
     {

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Model = IdleLaps.Platform.Model;
 using Color = IdleLaps.Platform.Color;
+using Model = IdleLaps.Platform.Model;
 
 namespace IdleLaps.Desktop;
 

@@ -32,7 +32,7 @@ public sealed class DesktopHost : IDisposable
     {
         info = Info;
         foreach (var problem in _options.problems) Info(problem);
-        window = new DesktopWindow();
+        window = new DesktopWindow(_options.windowWidth, _options.windowHeight);
         audio = RaylibAudio.Open(info);
         console = new DebugConsole(log, DumpUi);
         var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);

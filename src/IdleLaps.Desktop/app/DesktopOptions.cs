@@ -14,6 +14,8 @@ public sealed class DesktopOptions
     /// <summary>Real seconds to run before the screenshot and exit; 0 runs until the window closes.</summary>
     public double seconds;
     public readonly List<ScriptedClick> clicks = new();
+    /// <summary>Window size at start, in pixels; portrait 540 x 960 unless asked otherwise.</summary>
+    public int windowWidth = DesktopWindow.START_WIDTH, windowHeight = DesktopWindow.START_HEIGHT;
     public readonly List<string> problems = new();
 
     public bool isScripted => seconds > 0;
@@ -39,7 +41,10 @@ public sealed class DesktopOptions
                 case "--click" when hasValue:
                     options.ReadClick(_args[++i]);
                     break;
-                case "--data-folder" or "--screenshot" or "--seconds" or "--click":
+                case "--window-size" when hasValue:
+                    options.ReadWindowSize(_args[++i]);
+                    break;
+                case "--data-folder" or "--screenshot" or "--seconds" or "--click" or "--window-size":
                     options.problems.Add("ignoring '" + arg + "': it needs a value");
                     break;
                 default:
@@ -62,6 +67,19 @@ public sealed class DesktopOptions
     {
         if (TryReadSeconds(_text, out var value)) seconds = value;
         else problems.Add("ignoring --seconds '" + _text + "': expected a positive number");
+    }
+
+    private void ReadWindowSize(string _text)
+    {
+        var parts = _text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var width) && int.TryParse(parts[1], out var height)
+            && width >= DesktopWindow.MIN_WIDTH && height >= DesktopWindow.MIN_HEIGHT && width <= 8192 && height <= 8192)
+        {
+            windowWidth = width;
+            windowHeight = height;
+        }
+        else problems.Add("ignoring --window-size '" + _text + "': expected <width>x<height>, at least "
+            + DesktopWindow.MIN_WIDTH + "x" + DesktopWindow.MIN_HEIGHT);
     }
 
     private void ReadClick(string _text)

@@ -7,6 +7,8 @@ public sealed class DesktopWindow : IDisposable
 {
     public const int START_WIDTH = 540;
     public const int START_HEIGHT = 960;
+    public const int MIN_WIDTH = 180;
+    public const int MIN_HEIGHT = 320;
     public const string TITLE = "IdleLaps";
     /// <summary>Frame rate while the game has not asked for one: a desktop must not spin a core for a splash.</summary>
     private const int DEFAULT_FRAME_RATE = 60;
@@ -14,15 +16,15 @@ public sealed class DesktopWindow : IDisposable
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = int.MinValue;
 
-    public DesktopWindow()
+    public DesktopWindow(int _width = START_WIDTH, int _height = START_HEIGHT)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: under Mesa's software renderer it doubled the frame time of 250 cars (7.6 ms to 14.6 ms).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(START_WIDTH, START_HEIGHT, TITLE);
+        Raylib.InitWindow(_width, _height, TITLE);
         // raylib closes on Escape by default; Escape belongs to the game.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();

@@ -12,7 +12,7 @@ public class DesktopOptionsTests
         var options = DesktopOptions.Parse(new[]
         {
             "--data-folder", "/tmp/il", "--screenshot", "/tmp/shot.png", "--seconds", "6.5",
-            "--click", "AddCarButton@2", "--click", "Merge@Button@3.25",
+            "--click", "AddCarButton@2", "--click", "Merge@Button@3.25", "--window-size", "1280x720",
         });
 
         Assert.Equal("/tmp/il", options.dataFolder);
@@ -20,6 +20,7 @@ public class DesktopOptionsTests
         Assert.Equal(6.5, options.seconds);
         Assert.True(options.isScripted);
         Assert.Equal(new[] { new ScriptedClick("AddCarButton", 2), new ScriptedClick("Merge@Button", 3.25) }, options.clicks);
+        Assert.Equal((1280, 720), (options.windowWidth, options.windowHeight));
         Assert.Empty(options.problems);
     }
 
@@ -31,6 +32,9 @@ public class DesktopOptionsTests
     [InlineData("--click", "@2")]
     [InlineData("--click", "Button@soon")]
     [InlineData("--bogus", "1")]
+    [InlineData("--window-size", "1280")]
+    [InlineData("--window-size", "10x10")]
+    [InlineData("--window-size", "widexhigh")]
     public void BadArgumentsAreReportedAndSkipped(string _name, string _value)
     {
         var options = DesktopOptions.Parse(new[] { _name, _value, "--data-folder", "/tmp/x" });
@@ -39,6 +43,7 @@ public class DesktopOptionsTests
         Assert.Equal("/tmp/x", options.dataFolder);
         Assert.Empty(options.clicks);
         Assert.False(options.isScripted);
+        Assert.Equal((540, 960), (options.windowWidth, options.windowHeight));
     }
 
     [Fact]

@@ -9,12 +9,19 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>Loading takes one second of game time; a little more and the HUD is set up.</summary>
     public const double LOADED = 1.1;
 
+    /// <summary>A memory-backed folder where there is one: the game saves (and syncs) after every purchase.</summary>
+    private const string MEMORY_FOLDER = "/dev/shm";
+
     public readonly HeadlessHost host;
     public readonly BenchLog log = new();
+    private readonly string dataFolder;
 
     public HeadlessGame(double _frameTime = 1.0 / 60.0)
     {
-        host = new HeadlessHost();
+        var parent = Directory.Exists(MEMORY_FOLDER) ? MEMORY_FOLDER : Path.GetTempPath();
+        dataFolder = Path.Combine(parent, "idlelaps-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        host = new HeadlessHost(dataFolder);
         host.engine.logSink = log;
         host.frameTime = _frameTime;
         GameScenes.Register(host.world);
@@ -36,5 +43,9 @@ internal sealed class HeadlessGame : IDisposable
         return true;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(dataFolder, true);
+    }
 }

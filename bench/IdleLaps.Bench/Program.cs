@@ -7,6 +7,7 @@ internal static class Program
     {
         ["sim"] = SimBenchmark.Run,
         ["bignum"] = BigNumBenchmark.Run,
+        ["balance"] = BalanceBenchmark.Run,
     };
 
     private static int Main(string[] _args)

@@ -36,6 +36,7 @@ internal sealed class BalanceRun
             run.milestones.Poll(game.time, player.gameEnded);
             run.trace.Poll(game.time, Player.instance.PlayerMoney, player.spent);
             run.mostCarsOnATrack = Math.Max(run.mostCarsOnATrack, CarsIn(game.currentTrack));
+            game.ForgetRecords();
         }
         run.wallSeconds = wall.Elapsed.TotalSeconds;
         run.gameSeconds = game.time;

@@ -21,7 +21,8 @@ internal sealed class HeadlessGame : IDisposable
         var parent = Directory.Exists(MEMORY_FOLDER) ? MEMORY_FOLDER : Path.GetTempPath();
         dataFolder = Path.Combine(parent, "idlelaps-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
-        host = new HeadlessHost(dataFolder);
+        // Nothing listens to the sounds; the recording output would keep every voice of the run.
+        host = new HeadlessHost(dataFolder, _configure: _platforms => _platforms.audio = new SilentAudioOutput());
         host.engine.logSink = log;
         host.frameTime = _frameTime;
         GameScenes.Register(host.world);
@@ -41,6 +42,25 @@ internal sealed class HeadlessGame : IDisposable
         if (ad == null) return false;
         ad.WatchToTheEnd();
         return true;
+    }
+
+    /// <summary>
+    /// Empties the fakes' logs of calls, events and closed ads: over a long run they are the harness's memory,
+    /// not the game's, and the ad log is searched for the ad on screen.
+    /// </summary>
+    public void ForgetRecords()
+    {
+        ads.calls.Clear();
+        ads.ads.RemoveAll(static a => a.closed || a.destroyed);
+        var platforms = host.platforms;
+        (platforms.vibration as RecordingVibration)?.played.Clear();
+        if (platforms.analytics is FakeAnalyticsService analytics)
+        {
+            analytics.calls.Clear();
+            analytics.events.Clear();
+        }
+        (platforms.notifications as FakeNotificationService)?.calls.Clear();
+        (platforms.remoteConfig as FakeRemoteConfigService)?.calls.Clear();
     }
 
     public void Dispose()

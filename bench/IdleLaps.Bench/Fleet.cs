@@ -10,18 +10,19 @@ internal static class Fleet
     private const double SETTLE_SECONDS = 4;
 
     /// <summary>Opens the current track's paths one by one, as free size-ups; an ad path through its rewarded ad.</summary>
-    public static void OpenEveryPath(HeadlessGame _game)
+    public static void OpenEveryPath(IBenchGame _game)
     {
         var tracks = TrackManager.instance;
         while (!tracks.IsTrackMaxed(tracks.currentTrackIndex))
         {
-            var level = _game.currentTrack.currentTrackLevel;
+            var track = tracks.GetTrack(tracks.currentTrackIndex);
+            var level = track.currentTrackLevel;
             tracks.TrackSizeUp(true);
             _game.FinishShownAd();
-            _game.host.Step();
-            if (_game.currentTrack.currentTrackLevel == level) throw new InvalidOperationException("a size-up did not open the next path");
+            _game.Step();
+            if (track.currentTrackLevel == level) throw new InvalidOperationException("a size-up did not open the next path");
         }
-        _game.host.Advance(SETTLE_SECONDS);
+        _game.Advance(SETTLE_SECONDS);
     }
 
     /// <summary>Adds _cars cars, level by level round the lanes, and enters them in the track's summary.</summary>
@@ -37,13 +38,13 @@ internal static class Fleet
     public static int activeCars => RunnerManager.instance.GetAllRunners().Count(r => r.sceneObject.activeInHierarchy);
 
     /// <summary>Takes the rewarded max-speed offer with a boost of _seconds; false when the boost did not start.</summary>
-    public static bool HoldTopSpeed(HeadlessGame _game, float _seconds)
+    public static bool HoldTopSpeed(IBenchGame _game, float _seconds)
     {
         AdsManager.instance.runnerMaxSpeedTime = _seconds;
         UIManager.instance.OnWatchAdsRunnerMaxSpeed(false);
         _game.FinishShownAd();
         // The reward is paid from the frame loop, after the ad has closed.
-        _game.host.Step();
+        _game.Step();
         return AdsManager.instance.IsAdSpeeding();
     }
 

@@ -4,7 +4,7 @@ namespace IdleLaps.Bench;
 /// The real game scene on the headless host of a first start, past its loading second, with the log kept by
 /// <see cref="BenchLog"/>. Handler faults are rethrown, so a fault ends the benchmark instead of hiding.
 /// </summary>
-internal sealed class HeadlessGame : IDisposable
+internal sealed class HeadlessGame : IBenchGame, IDisposable
 {
     /// <summary>Loading takes one second of game time; a little more and the HUD is set up.</summary>
     public const double LOADED = 1.1;
@@ -35,14 +35,11 @@ internal sealed class HeadlessGame : IDisposable
     public double time => host.engine.clock.time;
     public Track currentTrack => TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
 
-    /// <summary>Watches the rewarded or interstitial ad on screen to its end; false when none is showing.</summary>
-    public bool FinishShownAd()
-    {
-        var ad = ads.showing;
-        if (ad == null) return false;
-        ad.WatchToTheEnd();
-        return true;
-    }
+    public void Step() => host.Step();
+
+    public void Advance(double _seconds) => host.Advance(_seconds);
+
+    public bool FinishShownAd() => ((IBenchGame)this).FinishShownAd();
 
     /// <summary>
     /// Empties the fakes' logs of calls, events and closed ads: over a long run they are the harness's memory,

@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace IdleLaps.Bench;
+
+/// <summary>
+/// Counts the OpenGL draw calls raylib makes. raylib calls OpenGL through glad's function pointers, which its
+/// library exports; while installed, the draw entries point at counters that pass every call on.
+/// </summary>
+internal static unsafe class DrawCallCounter
+{
+    public static long calls;
+
+    private static nint arraysSlot, elementsSlot;
+    private static delegate* unmanaged<uint, int, int, void> drawArrays;
+    private static delegate* unmanaged<uint, int, uint, void*, void> drawElements;
+
+    /// <summary>False when the raylib library does not export the pointers (a build with OpenGL linked directly).</summary>
+    public static bool Install()
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return false;
+        if (!NativeLibrary.TryGetExport(library, "glad_glDrawArrays", out arraysSlot)) return false;
+        if (!NativeLibrary.TryGetExport(library, "glad_glDrawElements", out elementsSlot)) return false;
+        drawArrays = *(delegate* unmanaged<uint, int, int, void>*)arraysSlot;
+        drawElements = *(delegate* unmanaged<uint, int, uint, void*, void>*)elementsSlot;
+        if (drawArrays == null || drawElements == null) return false;
+        *(delegate* unmanaged<uint, int, int, void>*)arraysSlot = &CountedDrawArrays;
+        *(delegate* unmanaged<uint, int, uint, void*, void>*)elementsSlot = &CountedDrawElements;
+        return true;
+    }
+
+    /// <summary>Puts raylib's own pointers back.</summary>
+    public static void Uninstall()
+    {
+        if (drawArrays == null) return;
+        *(delegate* unmanaged<uint, int, int, void>*)arraysSlot = drawArrays;
+        *(delegate* unmanaged<uint, int, uint, void*, void>*)elementsSlot = drawElements;
+        drawArrays = null;
+        drawElements = null;
+    }
+
+    [UnmanagedCallersOnly]
+    private static void CountedDrawArrays(uint _mode, int _first, int _count)
+    {
+        calls++;
+        drawArrays(_mode, _first, _count);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void CountedDrawElements(uint _mode, int _count, uint _type, void* _indices)
+    {
+        calls++;
+        drawElements(_mode, _count, _type, _indices);
+    }
+}

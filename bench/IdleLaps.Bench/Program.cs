@@ -7,6 +7,7 @@ internal static class Program
     {
         ["sim"] = SimBenchmark.Run,
         ["bignum"] = BigNumBenchmark.Run,
+        ["startup"] = StartupBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
         ["soak"] = SoakBenchmark.Run,
         ["balance"] = BalanceBenchmark.Run,

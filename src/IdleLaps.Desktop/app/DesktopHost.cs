@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PointerInput pointer;
     private readonly KeyboardInput keyboard;
     private readonly ScriptedRun script;
+    private readonly StartupMarkers markers;
     private readonly List<string> dumpLines = new();
     // Made once: a method group passed per frame would allocate a delegate each time.
     private readonly Action<string> info;
@@ -45,6 +46,7 @@ public sealed class DesktopHost : IDisposable
         pointer = new PointerInput(engine.ui, console);
         keyboard = new KeyboardInput(engine.keyboard, console, window);
         script = new ScriptedRun(_options);
+        if (_options.startupMarkers) markers = new StartupMarkers(info);
         Scenes.GameScenes.Register(engine.world);
         engine.world.LoadScene(Scenes.SplashScene.NAME);
     }
@@ -82,6 +84,7 @@ public sealed class DesktopHost : IDisposable
             (audio as RaylibAudioOutput)?.Update();
             var finishing = script.IsDue(elapsed);
             saved &= Present(now, finishing ? script.screenshotPath : null);
+            markers?.AfterPresent(engine.world);
             frames++;
             if (!finishing) continue;
             Info("Scripted run: " + frames + " frames in " + elapsed.ToString("0.00", CultureInfo.InvariantCulture) + " s");

@@ -16,6 +16,8 @@ public sealed class DesktopOptions
     public readonly List<ScriptedClick> clicks = new();
     /// <summary>Window size at start, in pixels; portrait 540 x 960 unless asked otherwise.</summary>
     public int windowWidth = DesktopWindow.START_WIDTH, windowHeight = DesktopWindow.START_HEIGHT;
+    /// <summary>Print a line at the splash's first frame and at the first frame with the HUD set up (the startup benchmark reads them).</summary>
+    public bool startupMarkers;
     public readonly List<string> problems = new();
 
     public bool isScripted => seconds > 0;
@@ -43,6 +45,9 @@ public sealed class DesktopOptions
                     break;
                 case "--window-size" when hasValue:
                     options.ReadWindowSize(_args[++i]);
+                    break;
+                case "--startup-markers":
+                    options.startupMarkers = true;
                     break;
                 case "--data-folder" or "--screenshot" or "--seconds" or "--click" or "--window-size":
                     options.problems.Add("ignoring '" + arg + "': it needs a value");

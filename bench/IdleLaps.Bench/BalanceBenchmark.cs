@@ -53,6 +53,7 @@ internal static class BalanceBenchmark
         _figures.Print(_prefix + "speed", _run.gameSeconds / _run.wallSeconds, "s/s", "0");
         _figures.Print(_prefix + "ads_watched", _run.player.adsWatched, "", "0");
         _figures.Print(_prefix + "most_cars_on_a_track", _run.mostCarsOnATrack, "", "0");
+        _figures.Print(_prefix + "clicks", _run.player.clicks, "", "0");
         _figures.Print(_prefix + "failed_clicks", _run.player.failedClicks, "", "0");
         foreach (var (button, count) in _run.player.failedClicksByButton)
             Console.Error.WriteLine("balance: " + _prefix + " clicks on " + button + " that did nothing: " + count);

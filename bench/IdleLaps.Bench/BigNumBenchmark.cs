@@ -27,24 +27,19 @@ public static class BigNumBenchmark
 
     public static int Run()
     {
+        var figures = new Figures("bignum");
         BuildOperands();
-        if (!Sane())
-        {
-            Console.Error.WriteLine("bignum: BigDouble results are wrong, not measuring");
-            return 1;
-        }
-#if DEBUG
-        Console.Error.WriteLine("bignum: Debug build, figures are not representative (use -c Release)");
-#endif
-        Report("add", Measure(AddBig, OperandCount), "ns");
-        Report("mul", Measure(MultiplyBig, OperandCount), "ns");
-        Report("div", Measure(DivideBig, OperandCount), "ns");
-        Report("lt", Measure(LessBig, OperandCount), "ns");
-        Report("tostring_a", Measure(FormatBig, OperandCount), "ns");
-        Report("double_add", Measure(AddPlain, OperandCount), "ns");
-        Report("double_mul", Measure(MultiplyPlain, OperandCount), "ns");
-        Report("double_tostring_f2", Measure(FormatPlain, OperandCount), "ns");
-        Report("tostring_a_alloc", ExtraBytesPerText(), "B");
+        if (!Sane()) return figures.Fail("BigDouble results are wrong, not measuring");
+        figures.WarnIfDebug();
+        figures.Print("add", Measure(AddBig, OperandCount), "ns", "0.0");
+        figures.Print("mul", Measure(MultiplyBig, OperandCount), "ns", "0.0");
+        figures.Print("div", Measure(DivideBig, OperandCount), "ns", "0.0");
+        figures.Print("lt", Measure(LessBig, OperandCount), "ns", "0.0");
+        figures.Print("tostring_a", Measure(FormatBig, OperandCount), "ns", "0.0");
+        figures.Print("double_add", Measure(AddPlain, OperandCount), "ns", "0.0");
+        figures.Print("double_mul", Measure(MultiplyPlain, OperandCount), "ns", "0.0");
+        figures.Print("double_tostring_f2", Measure(FormatPlain, OperandCount), "ns", "0.0");
+        figures.Print("tostring_a_alloc", ExtraBytesPerText(), "B", "0.0");
         return 0;
     }
 
@@ -76,11 +71,6 @@ public static class BigNumBenchmark
         && ((BigDouble)6 * 7) == (BigDouble)42
         && ((BigDouble)42 / 6) == (BigDouble)7
         && (BigDouble)3 < (BigDouble)4;
-
-    private static void Report(string _name, double _value, string _unit)
-    {
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "bignum.{0}: {1:0.0} {2}", _name, _value, _unit));
-    }
 
     /// <summary>Nanoseconds per operation of a kernel that does _operationsPerPass per pass.</summary>
     private static double Measure(Func<int, double> _kernel, int _operationsPerPass)

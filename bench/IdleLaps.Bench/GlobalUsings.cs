@@ -1,9 +1,9 @@
 global using System.Numerics;
 global using IdleLaps.Cars;
 global using IdleLaps.Core;
+global using IdleLaps.Persistence;
 global using IdleLaps.Platform;
 global using IdleLaps.Scenes;
 global using IdleLaps.Services;
 global using IdleLaps.Tutorial;
 global using IdleLaps.UI;
-global using IdleLaps.Persistence;

@@ -10,13 +10,6 @@ internal sealed class Milestones
     private readonly HashSet<string> seen = new();
     private int highestLevel;
 
-    public double Seconds(string _name)
-    {
-        foreach (var (name, seconds) in reached)
-            if (name == _name) return seconds;
-        return double.NaN;
-    }
-
     public void Poll(double _seconds, bool _gameEnded)
     {
         var tracks = TrackManager.instance.tracks;

@@ -6,11 +6,11 @@ internal static class Program
     private static readonly Dictionary<string, Func<int>> benchmarks = new()
     {
         ["sim"] = SimBenchmark.Run,
-        ["bignum"] = BigNumBenchmark.Run,
-        ["startup"] = StartupBenchmark.Run,
         ["render"] = RenderBenchmark.Run,
-        ["soak"] = SoakBenchmark.Run,
+        ["startup"] = StartupBenchmark.Run,
+        ["bignum"] = BigNumBenchmark.Run,
         ["balance"] = BalanceBenchmark.Run,
+        ["soak"] = SoakBenchmark.Run,
     };
 
     private static int Main(string[] _args)

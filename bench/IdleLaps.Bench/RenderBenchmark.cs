@@ -26,8 +26,7 @@ internal static class RenderBenchmark
     {
         var figures = new Figures("render");
         figures.WarnIfDebug();
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return figures.Fail("no display; run it under a virtual one: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project bench/IdleLaps.Bench -- render");
+        if (!Display.available) return figures.Fail(Display.Missing("render"));
         var log = new BenchLog();
         using var rig = new RenderRig(WIDTH, HEIGHT, log);
         if (!Raylib.IsWindowReady()) return figures.Fail("the window could not be opened on display " + Environment.GetEnvironmentVariable("DISPLAY"));

@@ -19,8 +19,7 @@ internal static class StartupBenchmark
     {
         var figures = new Figures("startup");
         figures.WarnIfDebug();
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return figures.Fail("no display; run it under a virtual one: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project bench/IdleLaps.Bench -- startup");
+        if (!Display.available) return figures.Fail(Display.Missing("startup"));
         var splash = new Samples(RUNS);
         var hud = new Samples(RUNS);
         for (var run = 0; run < RUNS; run++)

@@ -18,7 +18,7 @@ internal static class Fleet
             var track = tracks.GetTrack(tracks.currentTrackIndex);
             var level = track.currentTrackLevel;
             tracks.TrackSizeUp(true);
-            _game.FinishShownAd();
+            _game.ads.FinishShown();
             _game.Step();
             if (track.currentTrackLevel == level) throw new InvalidOperationException("a size-up did not open the next path");
         }
@@ -42,7 +42,7 @@ internal static class Fleet
     {
         AdsManager.instance.runnerMaxSpeedTime = _seconds;
         UIManager.instance.OnWatchAdsRunnerMaxSpeed(false);
-        _game.FinishShownAd();
+        _game.ads.FinishShown();
         // The reward is paid from the frame loop, after the ad has closed.
         _game.Step();
         return AdsManager.instance.IsAdSpeeding();

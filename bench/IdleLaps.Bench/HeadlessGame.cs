@@ -39,8 +39,6 @@ internal sealed class HeadlessGame : IBenchGame, IDisposable
 
     public void Advance(double _seconds) => host.Advance(_seconds);
 
-    public bool FinishShownAd() => ((IBenchGame)this).FinishShownAd();
-
     /// <summary>
     /// Empties the fakes' logs of calls, events and closed ads: over a long run they are the harness's memory,
     /// not the game's, and the ad log is searched for the ad on screen.

@@ -11,13 +11,4 @@ internal interface IBenchGame
 
     /// <summary>Whole frames until _seconds of game time have passed.</summary>
     void Advance(double _seconds);
-
-    /// <summary>Watches the rewarded or interstitial ad on screen to its end; false when none is showing.</summary>
-    bool FinishShownAd()
-    {
-        var ad = ads.showing;
-        if (ad == null) return false;
-        ad.WatchToTheEnd();
-        return true;
-    }
 }

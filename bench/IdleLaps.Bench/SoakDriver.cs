@@ -60,7 +60,7 @@ internal sealed class SoakDriver
 
     private void WatchShownAd()
     {
-        if (game.FinishShownAd()) adsWatched++;
+        if (game.ads.FinishShown()) adsWatched++;
     }
 
     /// <summary>Answers the open popups whose buttons are up; true while any popup is open.</summary>

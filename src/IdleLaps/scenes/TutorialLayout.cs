@@ -14,12 +14,13 @@ public static partial class GameScene
         var root = tutorial.sceneObject;
         tutorial.tutorials = TutorialSteps();
 
-        tutorial.tutAddCarCanvas = GuideOverlay.Build(root, "tutAddCarCanvas", ui.addRunnerButton, true);
+        tutorial.tutAddCarCanvas = GuideOverlay.Build(root, "tutAddCarCanvas", ui.addRunnerButton, GuideOverlay.Approach.fromAbove);
         tutorial.tutAddCarReminderString = "BUY YOUR FIRST CAR!";
-        tutorial.tutTapToDriveFasterCanvas = GuideOverlay.Build(root, "tutTapToDriveFasterCanvas", ui.tapButton, false);
+        tutorial.tutTapToDriveFasterCanvas = GuideOverlay.Build(root, "tutTapToDriveFasterCanvas", ui.tapButton,
+            GuideOverlay.Approach.FromRight(HudTapButton.RIM_TOUCH));
         tutorial.tutTapToDriveFasterString = "TAP TO DRIVE FASTER!";
-        tutorial.tutMergeCarCanvas = GuideOverlay.Build(root, "tutMergeCarCanvas", ui.mergeButton, true);
-        tutorial.tutSizeUpCanvas = GuideOverlay.Build(root, "tutSizeUpCanvas", ui.trackSizeUpButton, true);
+        tutorial.tutMergeCarCanvas = GuideOverlay.Build(root, "tutMergeCarCanvas", ui.mergeButton, GuideOverlay.Approach.fromAbove);
+        tutorial.tutSizeUpCanvas = GuideOverlay.Build(root, "tutSizeUpCanvas", ui.trackSizeUpButton, GuideOverlay.Approach.fromAbove);
         tutorial.tutSizeUpString = "SIZE UP TO MERGE!";
         var reminder = ReminderLabel.Build(tutorial, root);
 

@@ -3,10 +3,14 @@ namespace IdleLaps.Scenes;
 /// <summary>The big round tap button above the action bar; its icon pulses now and then to invite a tap.</summary>
 public static class HudTapButton
 {
+    private const float SIZE = 300;
+    /// <summary>From the centre to a spot just inside the rim, where the tutorial's hand presses.</summary>
+    public const float RIM_TOUCH = SIZE * 0.5f - 12f;
+
     public static void Build(UIManager _ui, SceneObject _hud)
     {
-        var tap = UiKit.RoundButton(_hud, "tapButton", UiPalette.orange, 150)
-            .Place(UiKit.BOTTOM, new Vector2(0, 340), new Vector2(300));
+        var tap = UiKit.RoundButton(_hud, "tapButton", UiPalette.orange, SIZE * 0.5f)
+            .Place(UiKit.BOTTOM, new Vector2(0, 340), new Vector2(SIZE));
         var content = UiKit.ContentOf(tap);
         var icon = UiKit.Icon(content, "Icon", "ui_icon_tap", 130).Place(UiKit.CENTER, new Vector2(0, 30), new Vector2(130));
         var pulse = icon.sceneObject.AddComponent<TweenBounce>();

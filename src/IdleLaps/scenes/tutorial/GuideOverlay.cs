@@ -8,13 +8,22 @@ namespace IdleLaps.Scenes;
 public static class GuideOverlay
 {
     private const float HAND_SIZE = 170;
-    // The hand sprite points up with its fingertip left of and above its centre: this offset puts the tip on
-    // the button's centre. Turned upside down, the hand reaches down from above with the offset mirrored.
-    private static readonly Vector2 fingertipOnCentre = new(14, -58);
+    // The hand sprite points up with its fingertip left of and above its centre: this offset from the touched
+    // spot to the hand's centre puts the tip on that spot. A turned hand turns the offset with it.
+    private static readonly Vector2 fingertipToCentre = new(14, -58);
     private static readonly Vector2 glideStart = new(60, -130);
 
-    /// <summary>_fromAbove: the hand reaches down, for buttons along the bottom edge, so it leaves their price in view.</summary>
-    public static Canvas Build(SceneObject _parent, string _name, Button _target, bool _fromAbove)
+    /// <summary>Where the hand comes from: its turn (0 points up, 90 left, 180 down) and the spot its fingertip presses, from the button's centre.</summary>
+    public readonly record struct Approach(float angle, Vector2 touch)
+    {
+        /// <summary>Reaching down onto the centre, for buttons along the bottom edge, so their price stays in view.</summary>
+        public static readonly Approach fromAbove = new(180f, Vector2.Zero);
+
+        /// <summary>Pointing left at the button's right rim, so the hand leaves the button's own text in view.</summary>
+        public static Approach FromRight(float _rim) => new(90f, new Vector2(_rim, 0f));
+    }
+
+    public static Canvas Build(SceneObject _parent, string _name, Button _target, Approach _approach)
     {
         var layer = UiKit.Layer(_parent, _name, UiLayers.TUTORIAL);
         layer.enabled = false;
@@ -27,16 +36,22 @@ public static class GuideOverlay
             .Place(UiKit.CENTER, Vector2.Zero, Vector2.One);
         highlight.raycastTarget = false;
         var hand = UiKit.Icon(pointer.sceneObject, "Hand", "ui_icon_tap", HAND_SIZE);
-        var side = _fromAbove ? -1f : 1f;
-        if (_fromAbove) hand.transform.localRotation = Mathx.Euler(0f, 0f, 180f);
+        var turn = Mathx.Euler(0f, 0f, _approach.angle);
+        if (_approach.angle != 0f) hand.transform.localRotation = turn;
 
         guide.layer = layer;
         guide.area = area;
         guide.target = _target.GetComponent<RectTransform>();
         guide.hand = hand.rectTransform;
-        guide.handFrom = side * (fingertipOnCentre + glideStart);
-        guide.handTo = side * fingertipOnCentre;
+        guide.handFrom = _approach.touch + Turned(fingertipToCentre + glideStart, turn);
+        guide.handTo = _approach.touch + Turned(fingertipToCentre, turn);
         guide.highlight = highlight;
         return layer;
+    }
+
+    private static Vector2 Turned(Vector2 _offset, Quaternion _turn)
+    {
+        var turned = Vector3.Transform(new Vector3(_offset, 0f), _turn);
+        return new Vector2(turned.X, turned.Y);
     }
 }

@@ -6,9 +6,10 @@ public static class ReminderLabel
     public static Canvas Build(TutorialManager _tutorial, SceneObject _parent)
     {
         var layer = UiKit.Layer(_parent, "ReminderCanvas", UiLayers.TUTORIAL);
-        // Centred pivot, so the opening and the bounce grow it evenly.
-        var frame = UiKit.Panel(layer.sceneObject, "reminderTextRect", UiPalette.panel, 60)
-            .Place(UiKit.BOTTOM, new Vector2(0, 750), new Vector2(880, 120));
+        // Centred pivot, so the opening and the bounce grow it evenly. Just wide enough for the hints and close
+        // over the tap button, so it hides little of the track's near bend.
+        var frame = UiKit.Panel(layer.sceneObject, "reminderTextRect", UiPalette.panel, 48)
+            .Place(UiKit.BOTTOM, new Vector2(0, 700), new Vector2(640, 96));
         frame.rectTransform.pivot = UiKit.CENTER;
         frame.raycastTarget = false;
         var text = UiKit.Label(frame.sceneObject, "reminderText", "", UiPalette.FONT_BODY).Fill().Pad(40, 40, 8, 8);

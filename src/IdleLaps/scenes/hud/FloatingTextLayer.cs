@@ -14,7 +14,7 @@ public static class FloatingTextLayer
         var template = UiKit.Node(layer, "FloatingText").Fill();
         var label = template.sceneObject.AddComponent<FloatingText>();
         label.group = template.sceneObject.AddComponent<CanvasGroup>();
-        label.text = UiKit.Label(template.sceneObject, "Text", "", UiPalette.FONT_TITLE).Place(UiKit.CENTER, Vector2.Zero, new Vector2(420, 80));
+        label.text = UiKit.Label(template.sceneObject, "Text", "", UiPalette.FONT_BODY).Place(UiKit.CENTER, Vector2.Zero, new Vector2(420, 64));
         label.text.color = UiPalette.textMoney;
         label.startOffset = Vector3.Zero;
         label.movePos = new Vector3(0, 140, 0);

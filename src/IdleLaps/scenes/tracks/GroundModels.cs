@@ -8,16 +8,21 @@ internal static class GroundModels
     private const float PLOT_DEPTH = 150f;
     private const float STRIPE = 4f;
     private const float INFIELD_Y = 0.006f;
+    /// <summary>How far the plots at the ends of the row reach outward, past what a landscape window sees of the far side.</summary>
+    private const float ROW_END_MARGIN = TrackTable.TRACK_SPACING;
 
-    public static Model Build(TrackPlan _plan)
+    /// <summary>_firstOfRow, _lastOfRow: the plot ends the row on that side, so its ground reaches on beyond it.</summary>
+    public static Model Build(TrackPlan _plan, bool _firstOfRow, bool _lastOfRow)
     {
         var theme = _plan.theme;
         var b = new ModelBuilder();
+        var left = -TrackTable.TRACK_SPACING * 0.5f - (_firstOfRow ? ROW_END_MARGIN : 0f);
+        var right = TrackTable.TRACK_SPACING * 0.5f + (_lastOfRow ? ROW_END_MARGIN : 0f);
         var stripes = (int)(PLOT_DEPTH / STRIPE);
         for (var i = 0; i < stripes; i++)
         {
             var z = -PLOT_DEPTH * 0.5f + STRIPE * (i + 0.5f);
-            b.AddQuad(new Vector3(0f, 0f, z), new Vector2(TrackTable.TRACK_SPACING, STRIPE), i % 2 == 0 ? theme.ground : theme.groundStripe);
+            b.AddQuad(new Vector3((left + right) * 0.5f, 0f, z), new Vector2(right - left, STRIPE), i % 2 == 0 ? theme.ground : theme.groundStripe);
         }
         AddInfield(b, _plan.innerLane.Offset(-TrackTable.LANE_WIDTH * 0.5f), theme.infield);
         return b.Build(_plan.name + " ground");

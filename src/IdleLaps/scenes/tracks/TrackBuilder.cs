@@ -29,7 +29,8 @@ internal static class TrackBuilder
         track.baseMergeCost = _plan.baseMergeCost;
         track.owned = _index == 0;
 
-        new SceneObject("Ground", _root).AddComponent<MeshRenderer>().model = GroundModels.Build(_plan);
+        var ground = GroundModels.Build(_plan, _index == 0, _index == TrackTable.tracks.Length - 1);
+        new SceneObject("Ground", _root).AddComponent<MeshRenderer>().model = ground;
         var gates = GateLine.For(_plan);
         track.pathDatas = new Track.PathData[_plan.lanes.Length];
         for (var lane = 0; lane < _plan.lanes.Length; lane++)

@@ -2,7 +2,7 @@ namespace IdleLaps.Bench;
 
 /// <summary>
 /// What the player would buy next and what it costs: the cheapest purchase that moves the game on, read from
-/// the HUD and the economy as a player reads the screen. Once the next track is within a few minutes of
+/// the HUD and the economy as a player reads the screen. Once the next track is within ten minutes of
 /// income, the player saves for it and nothing else is worth buying.
 /// </summary>
 internal sealed class PurchasePlan

@@ -8,6 +8,10 @@ public static partial class SplashScene
     private static readonly Color splashGold = Color.Hex(0xFFC928);
     private const float SPLASH_ROAD_Y = -260;
     private const float SPLASH_CAR_SECONDS = 2.4f;
+    private const float SPLASH_CAR_SIZE = 210;
+    private const float SPLASH_DASH_SPACING = 160;
+    /// <summary>Dashes reach this far either side of the middle: past the edges of the widest window the canvas meets.</summary>
+    private const float SPLASH_DASH_REACH = 2400;
 
     static partial void BuildLook(SceneObject _root, SplashSceneManager _splash)
     {
@@ -16,7 +20,9 @@ public static partial class SplashScene
         canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vector2(1080, 1920);
-        scaler.matchWidthOrHeight = 0.5f;
+        // Follows the height as the game's HUD does on wide screens, so a landscape window gets the portrait
+        // proportions and the wordmark stays near the size the font is loaded at.
+        scaler.matchWidthOrHeight = 1f;
 
         var background = SplashElement("Background", canvasObject, Vector2.Zero, Vector2.Zero);
         background.GetComponent<RectTransform>().Stretch();
@@ -34,17 +40,27 @@ public static partial class SplashScene
         roadRect.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
         roadRect.anchoredPosition = new Vector2(0, SPLASH_ROAD_Y);
         road.AddComponent<Image>().color = splashRoad;
-        for (var i = 0; i < 7; i++)
+        var dashes = (int)(SPLASH_DASH_REACH / SPLASH_DASH_SPACING);
+        for (var i = -dashes; i <= dashes; i++)
         {
-            var dash = SplashElement("Dash" + i, road, new Vector2(-480 + i * 160, 0), new Vector2(80, 14));
+            var dash = SplashElement("Dash" + (i + dashes), road, new Vector2(i * SPLASH_DASH_SPACING, 0), new Vector2(80, 14));
             var image = dash.AddComponent<Image>();
             image.color = Color.white.WithAlpha(0.7f);
             image.cornerRadius = 7;
         }
 
-        var car = SplashElement("Car", road, new Vector2(-640, 40), new Vector2(210, 210));
+        var car = SplashElement("Car", road, Vector2.Zero, new Vector2(SPLASH_CAR_SIZE));
         car.AddComponent<Image>().sprite = "ui_icon_car";
-        car.GetComponent<RectTransform>().DoAnchorPosX(640, SPLASH_CAR_SECONDS).SetEase(Ease.Linear).SetLoops(-1);
+        var carRect = car.GetComponent<RectTransform>();
+        DriveAcross(carRect, 0f);
+        Tweens.To(() => 0f, t => DriveAcross(carRect, t), 1f, SPLASH_CAR_SECONDS).SetEase(Ease.Linear).SetLoops(-1).SetLink(car);
+    }
+
+    /// <summary>The car's anchor runs along the road, so it comes in at the window's left edge and leaves at the right one, however wide.</summary>
+    private static void DriveAcross(RectTransform _car, float _along)
+    {
+        _car.SetAnchors(new Vector2(_along, 0.5f));
+        _car.anchoredPosition = new Vector2(Mathx.Lerp(-SPLASH_CAR_SIZE, SPLASH_CAR_SIZE, _along) * 0.5f, 40);
     }
 
     private static void SplashText(string _name, SceneObject _parent, string _text, float _size, Vector2 _position, Color _color)

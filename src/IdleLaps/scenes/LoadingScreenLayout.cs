@@ -15,6 +15,8 @@ public static partial class GameScene
         // Under the manager's object, so it survives scene loads with it and leaves with a second copy.
         var canvas = UiKit.Layer(ui.sceneObject, "LoadingCanvas", UiLayers.LOADING);
         canvas.enabled = false;
+        // Shaped like the HUD, so a landscape window gets the portrait proportions and a crisp wordmark.
+        PopupFrame.FollowScreenShape(ui, canvas);
 
         var panel = UiKit.Node(canvas, "LoadingUI").Fill();
         panel.sceneObject.SetActive(false);

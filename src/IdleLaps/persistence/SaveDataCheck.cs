@@ -9,12 +9,12 @@ namespace IdleLaps.Persistence;
 public static class SaveDataCheck
 {
     /// <summary>
-    /// Most cars one track file may hold: the fleet the simulation and the renderer are sized for. Play stays
-    /// far below it (the add-car button stops at the per-path limit and every merge turns several cars into one),
-    /// and rebuilding this many takes a fraction of a second; car rebuilding grows faster than the count, so a
-    /// few thousand would freeze the loading screen for many seconds and millions would hang it.
+    /// Most cars one track file may hold. Play can go far past the fleet the game is tuned for: the add-car
+    /// button stops only the track's first level, so merged cars pile up behind a closed lane (an autoplayer
+    /// reached 2110 on one track), and such a file must load. Rebuilding grows faster than the count (1000
+    /// cars on one lane took 10 s, 5000 took 4 minutes), so far beyond this a file would hang the loading.
     /// </summary>
-    public const int MAX_SAVED_CARS_PER_TRACK = 250;
+    public const int MAX_SAVED_CARS_PER_TRACK = 5000;
 
     public static string PlayerProblem(Player.PlayerSaveData _record, int _trackCount)
     {

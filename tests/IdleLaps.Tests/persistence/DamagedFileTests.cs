@@ -46,7 +46,7 @@ public class DamagedFileTests
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, -3, 4, true)),
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, -2))),
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 1e9f))),
-            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 600), (1, 600))),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 3000), (1, 3000))),
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (-1, 2))),
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (3e12f, 2))),
             (SaveJson.Track(0), track.Replace("\"y\":2.0", "\"y\":\"NaN\"")),
@@ -100,7 +100,19 @@ public class DamagedFileTests
     [Theory]
     [InlineData(SaveDataCheck.MAX_SAVED_CARS_PER_TRACK, true)]
     [InlineData(SaveDataCheck.MAX_SAVED_CARS_PER_TRACK + 1, false)]
-    public void A_track_file_may_hold_cars_up_to_the_limit(int _cars, bool _loaded)
+    public void A_track_record_may_hold_cars_up_to_the_limit(int _cars, bool _sound)
+    {
+        var record = new TrackManager.TrackSaveData { trackOwned = true };
+        record.existingRunners.Add(new System.Numerics.Vector2(0, 12));
+        record.existingRunners.Add(new System.Numerics.Vector2(1, _cars - 12));
+        Assert.Equal(_sound, SaveDataCheck.TrackProblem(record) == null);
+    }
+
+    // Play itself gets there: merged cars pile up behind a closed lane, past the fleet the game is tuned for.
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(SaveDataCheck.MAX_SAVED_CARS_PER_TRACK + 1, false)]
+    public void A_track_file_with_a_big_fleet_loads_and_an_absurd_one_is_kept_aside(int _cars, bool _loaded)
     {
         using var folder = new SaveFolder();
         folder.Write(SaveJson.PLAYER, goodPlayer);

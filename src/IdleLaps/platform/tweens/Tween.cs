@@ -6,6 +6,7 @@ namespace IdleLaps.Platform;
 /// values are set, it dies, and its completion action runs. Killing stops it where it is, without the action.
 /// Settings are chained through <see cref="TweenSettings"/>; control goes through <see cref="TweenControl"/>.
 /// Without a chosen easing a tween eases out (OutQuad), the default animators expect of a tween library.
+/// A value tween can be restarted, so a component that plays the same animation again and again keeps one.
 /// </summary>
 public abstract class Tween
 {
@@ -31,6 +32,8 @@ public abstract class Tween
     internal bool speedBased;
     internal bool paused;
     internal Sequence owner;
+    /// <summary>Counts the plays: each restart begins a new one, and the runner drops what it holds of older ones.</summary>
+    internal int play;
 
     private bool alive = true;
     private bool started;
@@ -75,6 +78,30 @@ public abstract class Tween
     public void ForceInit()
     {
         if (alive) EnsureStarted();
+    }
+
+    /// <summary>
+    /// Begins a new play with the same settings, as a tween just created would: the present play stops where it
+    /// is, without its completion action, and the new one waits for the engine's next tween step. A tween inside
+    /// a sequence plays only with its sequence, so it is left as it is (false).
+    /// </summary>
+    protected bool BeginNewPlay()
+    {
+        if (owner != null)
+        {
+            Log.Info("A tween inside a sequence plays with its sequence; it was not restarted on its own");
+            return false;
+        }
+        play++;
+        alive = true;
+        paused = false;
+        started = false;
+        finishing = false;
+        delayElapsed = 0;
+        loopElapsed = 0;
+        completedLoops = 0;
+        Engine.current.tweens.Add(this);
+        return true;
     }
 
     /// <summary>Called once, when the tween starts: read the start values (and the duration, when speed-based).</summary>
@@ -177,7 +204,8 @@ public abstract class Tween
         if (loops >= 0) completedLoops = Math.Max(0, loops - 1);
         loopElapsed = duration;
         RenderAndReport(1f);
-        if (!alive) return;
+        // Killed, or restarted, by its own last update.
+        if (!alive || !finishing) return;
         MarkDead();
         InvokeGuarded(onComplete, "tween completion");
     }

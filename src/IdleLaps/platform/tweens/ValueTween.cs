@@ -5,7 +5,7 @@ public abstract class ValueTween<T> : Tween
 {
     private readonly Func<T> getter;
     private readonly Action<T> setter;
-    private readonly T endSetting;
+    private T endSetting;
     private T startValue;
     private T endValue;
     private T change;
@@ -15,6 +15,20 @@ public abstract class ValueTween<T> : Tween
         getter = _getter;
         setter = _setter;
         endSetting = _end;
+    }
+
+    /// <summary>
+    /// Plays the tween again towards a new end over a new duration, exactly as a tween just made with its settings
+    /// would: a play still running stops where it is without its completion action, the start value is read anew
+    /// once the delay has passed, and the completion action runs once at the new end. Easing, delay, loops,
+    /// callbacks, link and the other settings stay, so a component keeps one tween, with its getter and setter,
+    /// for every play instead of making a new one each time.
+    /// </summary>
+    public void Restart(T _end, float _duration)
+    {
+        if (!BeginNewPlay()) return;
+        endSetting = _end;
+        duration = _duration;
     }
 
     protected override void Startup()

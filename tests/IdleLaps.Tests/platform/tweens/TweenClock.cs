@@ -6,7 +6,10 @@ namespace IdleLaps.Tests.Platform;
 internal sealed class TweenClock
 {
     public const double FrameTime = 1.0 / 60.0;
-    public readonly Engine engine = new(new Platforms(), new MemoryLogSink());
+    public readonly MemoryLogSink log = new();
+    public readonly Engine engine;
+
+    public TweenClock() => engine = new Engine(new Platforms(), log);
 
     public void Frames(int _count)
     {

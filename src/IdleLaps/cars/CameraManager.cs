@@ -98,8 +98,7 @@ public sealed partial class CameraManager : Component
         }
         zoomIndex = to;
         if (to == from) return;
-        camZoomTween.Kill();
-        camZoomTween = mainCam.DoFieldOfView(zoomCamFOV[to], duration).SetEase(ease).OnComplete(onZoomStepComplete);
+        PlayZoom(zoomCamFOV[to], duration, ease, onZoomStepComplete);
     }
 
     /// <summary>Every step that lands without a hold starts the next step out, so the camera falls back to rest.</summary>
@@ -117,7 +116,13 @@ public sealed partial class CameraManager : Component
             tapTimer -= Time.deltaTime;
         }
         tapTimer = 0f;
-        camZoomTween.Kill();
-        camZoomTween = mainCam.DoFieldOfView(zoomCamFOV[zoomIndex], zoomOutDuration).SetEase(zoomOutEase).OnComplete(onHoldReleased);
+        PlayZoom(zoomCamFOV[zoomIndex], zoomOutDuration, zoomOutEase, onHoldReleased);
+    }
+
+    /// <summary>Made at the first zoom and restarted from then on (a new zoom replaces the running one where it is), so taps allocate no tween.</summary>
+    private void PlayZoom(float _fieldOfView, float _duration, Ease _ease, Action _onComplete)
+    {
+        if (camZoomTween == null) camZoomTween = mainCam.DoFieldOfView(_fieldOfView, _duration).SetEase(_ease).OnComplete(_onComplete);
+        else camZoomTween.SetEase(_ease).OnComplete(_onComplete).Restart(_fieldOfView, _duration);
     }
 }

@@ -6,6 +6,9 @@ public sealed partial class PlayerController : Component
     private static PlayerController instanceSlot;
     public static PlayerController instance => instanceSlot;
 
+    /// <summary>Refilled at every tap, so a tap makes no list.</summary>
+    private readonly List<Runner> tapped = new();
+
     protected internal override void Awake()
     {
         if (!Singleton.Claim(ref instanceSlot, this)) return;
@@ -14,7 +17,8 @@ public sealed partial class PlayerController : Component
     /// <summary>Hidden cars belong to other tracks or were merged away; they are left alone.</summary>
     public void TapToAccel()
     {
-        foreach (var runner in RunnerManager.instance.GetAllRunners())
+        RunnerManager.instance.GetAllRunners(tapped);
+        foreach (var runner in tapped)
             if (runner.sceneObject.activeInHierarchy) runner.OnTap(-1, -0.1f);
     }
 }

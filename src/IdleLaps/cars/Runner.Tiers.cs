@@ -6,6 +6,12 @@ namespace IdleLaps.Cars;
 /// </summary>
 public sealed partial class Runner
 {
+    /// <summary>
+    /// The path motion whose time scale the climb or the step down tweens: the one driving the car when it began,
+    /// as a motion replaced meanwhile is left to it. One field serves both, since starting either kills the other.
+    /// </summary>
+    private PathTween tierMotion;
+
     private int topTier => accelerations.Length - 1;
 
     /// <summary>Climbs one tier, or to _forceIndex when it is 0 or more; a negative percentage means the full climb.</summary>
@@ -21,9 +27,7 @@ public sealed partial class Runner
         else if (target < 0) accelIndex = 0;
 
         var tier = accelerations[accelIndex];
-        accelTween = pathTween.DoTimeScale(tier.targetAddSpeed, PartOf(tier.accelDuration, _forcePercentage))
-            .SetEase(Ease.InSine)
-            .OnComplete(onAccelComplete);
+        PlayTierTween(ref accelTween, tier.targetAddSpeed, PartOf(tier.accelDuration, _forcePercentage), onAccelComplete);
     }
 
     /// <summary>Starts one step down, from the present tier or from _forceIndex when it is 0 or more.</summary>
@@ -44,10 +48,8 @@ public sealed partial class Runner
         }
         if (from - 1 < 0) return;
 
-        decelTween = pathTween
-            .DoTimeScale(accelerations[from - 1].targetAddSpeed, PartOf(accelerations[from].decelDuration, _forcedPercentage))
-            .SetEase(Ease.InSine)
-            .OnComplete(onDecelComplete);
+        PlayTierTween(ref decelTween, accelerations[from - 1].targetAddSpeed,
+            PartOf(accelerations[from].decelDuration, _forcedPercentage), onDecelComplete);
     }
 
     public int GetAccelIndex() => accelIndex;
@@ -66,6 +68,14 @@ public sealed partial class Runner
         if (accelTween.IsActive()) return 1f - accelTween.ElapsedPercentage();
         if (decelTween.IsActive()) return 1f - decelTween.ElapsedPercentage();
         return 0f;
+    }
+
+    /// <summary>Tweens the path motion's time scale. A car makes each of its two tweens once and restarts it from then on, so taps allocate nothing.</summary>
+    private void PlayTierTween(ref FloatTween _tween, float _timeScale, float _duration, Action _onComplete)
+    {
+        tierMotion = pathTween;
+        if (_tween == null) _tween = Tweens.To(readTierScale, writeTierScale, _timeScale, _duration).SetEase(Ease.InSine).OnComplete(_onComplete);
+        else _tween.Restart(_timeScale, _duration);
     }
 
     private static float PartOf(float _duration, float _percentage) => _percentage >= 0f ? _duration * _percentage : _duration;

@@ -34,12 +34,16 @@ public sealed partial class Runner : Component
     // Made once per car, so a tap or a step down creates no delegate.
     private readonly Action onAccelComplete;
     private readonly Action onDecelComplete;
+    private readonly Func<float> readTierScale;
+    private readonly Action<float> writeTierScale;
     private Collider body;
 
     public Runner()
     {
         onAccelComplete = OnAccelTweenComplete;
         onDecelComplete = OnDecelTweenComplete;
+        readTierScale = () => tierMotion.timeScale;
+        writeTierScale = v => tierMotion.timeScale = v;
     }
 
     protected internal override void Awake()

@@ -48,8 +48,15 @@ public sealed partial class RunnerManager : Component
     public List<Runner> GetAllRunners()
     {
         var all = new List<Runner>();
-        foreach (var group in spawnedRunners) all.AddRange(group.spawnedRunnersByLevelIndex);
+        GetAllRunners(all);
         return all;
+    }
+
+    /// <summary>Fills the caller's list (cleared first) with every car, active or hidden, group by group; a list kept for reuse makes this allocate nothing.</summary>
+    public void GetAllRunners(List<Runner> _into)
+    {
+        _into.Clear();
+        foreach (var group in spawnedRunners) _into.AddRange(group.spawnedRunnersByLevelIndex);
     }
 
     /// <summary>

@@ -167,6 +167,58 @@ public class RunnerTierTests
         Assert.Equal(car.currentSpeed, Vector3.Distance(start, car.transform.position), 2);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void After_many_taps_a_tap_still_climbs_and_steps_down_through_the_same_tiers_at_the_same_times(int _taps)
+    {
+        var (f, car) = OneCar(fourTiers);
+        using var _ = f;
+        var first = TapAndWatch(f, car, _taps);
+
+        // Taps in every phase (climbing, stepping down, at the top) and a forced step down restart both tweens in every state.
+        for (var i = 0; i < 40; i++)
+        {
+            car.OnTap(-1, -0.1f);
+            f.host.Advance(0.05 * (i % 7));
+        }
+        car.OnRelease(3, 0.5f);
+        f.host.Advance(5);
+        Assert.Equal((0, STEADY, 1f), (car.GetAccelIndex(), car.CheckForAccelOrDecelState(), car.pathTween.timeScale));
+
+        Assert.Equal(first, TapAndWatch(f, car, _taps));
+    }
+
+    [Fact]
+    public void A_car_placed_anew_during_a_climb_drives_its_new_motion_at_cruising_speed()
+    {
+        var (f, car) = OneCar(fourTiers);
+        using var _ = f;
+        car.OnTap(-1, -0.1f);
+        f.host.Step();
+        var replaced = car.pathTween;
+
+        car.AssignAndDoPath(car.currentPath);
+        f.host.Advance(0.5);
+
+        Assert.NotSame(replaced, car.pathTween);
+        Assert.Equal((0, STEADY, 1f), (car.GetAccelIndex(), car.CheckForAccelOrDecelState(), car.pathTween.timeScale));
+    }
+
+    /// <summary>Taps from cruising, then the tier, the state and the speed of every frame until the car cruises again.</summary>
+    private static List<(int tier, int state, float timeScale)> TapAndWatch(CarsFixture _f, Runner _car, int _taps)
+    {
+        for (var i = 0; i < _taps; i++) _car.OnTap(-1, -0.1f);
+        var seen = new List<(int, int, float)>();
+        for (var frame = 0; frame < 600 && (seen.Count == 0 || seen[^1].Item2 != STEADY); frame++)
+        {
+            _f.host.Step();
+            seen.Add((_car.GetAccelIndex(), _car.CheckForAccelOrDecelState(), _car.pathTween.timeScale));
+        }
+        Assert.Equal(STEADY, seen[^1].Item2);
+        return seen;
+    }
+
     [Fact]
     public void Taps_and_restarts_before_the_first_placement_do_nothing()
     {

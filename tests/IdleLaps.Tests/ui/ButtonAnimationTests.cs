@@ -40,6 +40,36 @@ public class ButtonAnimationTests
     }
 
     [Fact]
+    public void Every_press_and_release_moves_the_button_the_same_way()
+    {
+        var (scene, button, centre) = Button();
+        using var _ = scene;
+        List<float> PressAndRelease()
+        {
+            var scales = new List<float>();
+            scene.host.engine.ui.PointerDown(centre);
+            for (var i = 0; i < 15; i++)
+            {
+                scene.host.Step();
+                scales.Add(button.transform.localScale.X);
+            }
+            scene.host.engine.ui.PointerUp(centre);
+            for (var i = 0; i < 15; i++)
+            {
+                scene.host.Step();
+                scales.Add(button.transform.localScale.X);
+            }
+            return scales;
+        }
+
+        var first = PressAndRelease();
+        PressAndRelease();
+
+        Assert.Equal(first, PressAndRelease());
+        Assert.True(first.Take(15).All(s => s >= 0.9f), "the shrink eases out without overshooting");
+    }
+
+    [Fact]
     public void A_button_that_cannot_be_pressed_does_not_move()
     {
         var (scene, button, centre) = Button();

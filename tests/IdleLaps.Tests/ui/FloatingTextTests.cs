@@ -69,6 +69,33 @@ public class FloatingTextTests
     }
 
     [Fact]
+    public void A_reused_label_rises_and_fades_frame_by_frame_as_it_did_the_first_time()
+    {
+        using var hud = new HudFixture();
+        var first = FloatOnce(hud);
+
+        var again = FloatOnce(hud);
+
+        Assert.Single(hud.ui.floatingTextPool);
+        Assert.Equal(first, again);
+    }
+
+    /// <summary>Spawns a label and follows its text's place and the label's alpha every frame until it is back in the pool.</summary>
+    private static List<(Vector3 position, float alpha)> FloatOnce(HudFixture _hud)
+    {
+        _hud.ui.SpawnFloatingText(checkpoint, "1");
+        var label = _hud.ui.floatingTextPool.Single(l => l.sceneObject.activeSelf);
+        var seen = new List<(Vector3, float)>();
+        for (var frame = 0; frame < 600 && label.sceneObject.activeSelf; frame++)
+        {
+            _hud.host.Step();
+            seen.Add((label.text.transform.localPosition, label.group.alpha));
+        }
+        Assert.False(label.sceneObject.activeSelf);
+        return seen;
+    }
+
+    [Fact]
     public void A_steady_stream_of_labels_keeps_reusing_the_same_pool()
     {
         using var hud = new HudFixture();

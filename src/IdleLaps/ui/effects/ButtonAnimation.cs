@@ -3,11 +3,14 @@ namespace IdleLaps.UI;
 /// <summary>Press feedback: the button shrinks a little while held and springs back when released.</summary>
 public sealed class ButtonAnimation : Component
 {
+    private const float SCALE_DURATION = 0.2f;
+
     private RectTransform rect;
     private Button myButton;
     private PointerEvents pointer;
     private bool lookedUp;
-    private Tween myTween;
+    // Made at the first press and restarted from then on, so pressing (the tap button above all) allocates nothing.
+    private Vector3Tween myTween;
     // Set while a press has shrunk the button, so the release restores it even if it stopped being pressable meanwhile.
     private bool shrunk;
 
@@ -36,7 +39,7 @@ public sealed class ButtonAnimation : Component
     {
         myTween.Complete();
         if (rect == null || myButton == null || !myButton.interactable) return;
-        myTween = rect.transform.DoScale(0.9f, 0.2f);
+        PlayScale(0.9f, Ease.OutQuad);
         shrunk = true;
     }
 
@@ -45,7 +48,13 @@ public sealed class ButtonAnimation : Component
         myTween.Complete();
         if (rect == null || myButton == null || (!myButton.interactable && !shrunk)) return;
         shrunk = false;
-        myTween = rect.transform.DoScale(1f, 0.2f).SetEase(Ease.OutBack);
+        PlayScale(1f, Ease.OutBack);
+    }
+
+    private void PlayScale(float _scale, Ease _ease)
+    {
+        if (myTween == null) myTween = rect.transform.DoScale(_scale, SCALE_DURATION).SetEase(_ease);
+        else myTween.SetEase(_ease).Restart(new Vector3(_scale), SCALE_DURATION);
     }
 
     private void LookUp()

@@ -19,19 +19,22 @@ public sealed class FloatingText : Component
     public float fadeDuration = 0.4f;
     public float fadeDelay = 0.6f;
 
-    private Tween moveTween;
-    private Tween colorTween;
-    private Action onFaded;
+    // Made at the first float and restarted at every later one, so a label in the pool floats without allocating.
+    private Vector3Tween moveTween;
+    private FloatTween fadeTween;
 
     public void SetTextAndFloat(string _string)
     {
-        moveTween.Kill();
-        colorTween.Kill();
         text.text = string.Format(CultureInfo.InvariantCulture, "+{0}{1}", _string, Const.MONEY_SPRITE);
         group.alpha = 1f;
-        moveTween = text.transform.DoLocalMove(movePos, moveDuration).SetRelative();
-        onFaded ??= HideAfterFade;
-        colorTween = group.DoFade(0f, fadeDuration).SetDelay(fadeDelay).OnComplete(onFaded);
+        if (moveTween == null)
+        {
+            moveTween = text.transform.DoLocalMove(movePos, moveDuration).SetRelative();
+            fadeTween = group.DoFade(0f, fadeDuration).SetDelay(fadeDelay).OnComplete(HideAfterFade);
+            return;
+        }
+        moveTween.Restart(movePos, moveDuration);
+        fadeTween.SetDelay(fadeDelay).Restart(0f, fadeDuration);
     }
 
     /// <summary>A new label like this template under _parent: same look, same tuning, hidden text.</summary>

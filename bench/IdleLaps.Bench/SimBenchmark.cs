@@ -102,19 +102,28 @@ internal static class SimBenchmark
         return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / REPEATS;
     }
 
-    /// <summary>One press of the tap button with the whole fleet on the track; the frames between presses are not counted.</summary>
+    /// <summary>
+    /// One press of the tap button with the whole fleet on the track; the frames between presses are not counted,
+    /// nor is a first press, which grows what the game keeps for every later one (its list of cars, the button's tween).
+    /// </summary>
     private static double BytesPerTap(HeadlessGame _game)
     {
-        var tap = UIManager.instance.tapButton;
+        PressTap(_game);
+        _game.host.Step(FPS / 4);
         long bytes = 0;
         for (var i = 0; i < TAPS; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            if (!_game.engine.ui.Click(tap)) throw new InvalidOperationException("the tap button could not be pressed");
+            PressTap(_game);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             _game.host.Step(FPS / 4);
         }
         return (double)bytes / TAPS;
+    }
+
+    private static void PressTap(HeadlessGame _game)
+    {
+        if (!_game.engine.ui.Click(UIManager.instance.tapButton)) throw new InvalidOperationException("the tap button could not be pressed");
     }
 
     private static void ReportAllocatingTypes(HeadlessGame _game)

@@ -18,8 +18,9 @@ public sealed unsafe class FontFace : IDisposable
     private readonly Vector2[] offsets;
     private readonly float[] advances;
     private readonly int fallbackGlyph;
-    private Texture2D glyphTexture;
-    private Vector2 glyphOrigin;
+    /// <summary>Where the glyphs are drawn from: the font's own texture, or a copy of <see cref="GlyphPicture"/> placed at the origin of a shared one.</summary>
+    public Texture2D glyphTexture { get; private set; }
+    public Vector2 glyphOrigin { get; private set; }
 
     private FontFace(Font _font, bool _isTrueType)
     {

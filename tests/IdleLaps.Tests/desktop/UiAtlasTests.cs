@@ -8,16 +8,16 @@ using Xunit.Abstractions;
 namespace IdleLaps.Tests.Desktop;
 
 /// <summary>
-/// The UI in a real window of this process: its one texture holds the very pixels of the icons and glyphs it
-/// draws, and income labels cost no draw calls of their own however many are up.
+/// The UI's one texture, in a real window of this process: it holds the very pixels of the icons and glyphs it
+/// draws, an unknown sprite is reported once, and income labels cost no draw calls of their own however many are up.
 /// </summary>
-public class UiBatchingTests
+public class UiAtlasTests
 {
     private const int LABELS = 300;
 
     private readonly ITestOutputHelper output;
 
-    public UiBatchingTests(ITestOutputHelper _output) => output = _output;
+    public UiAtlasTests(ITestOutputHelper _output) => output = _output;
 
     [Fact]
     public void TheSharedTextureHoldsEveryIconAndEveryGlyphPixelForPixel()
@@ -67,6 +67,22 @@ public class UiBatchingTests
         {
             Raylib.UnloadImage(shared);
         }
+    }
+
+    [Fact]
+    public void AnUnknownSpriteIsLoggedOnceAndHasNoSource()
+    {
+        if (DisplayCheck.Missing(output)) return;
+        var lines = new List<string>();
+        using var window = new DesktopWindow();
+        using var fonts = new DesktopFonts(DesktopWindow.START_HEIGHT, _ => { });
+        using var atlas = new UiAtlas(new IconSheet(IconCatalog.icons), fonts, lines.Add);
+
+        Assert.False(atlas.TryGetSource("ui_icon_nothing", out _));
+        Assert.False(atlas.TryGetSource("ui_icon_nothing", out _));
+        Assert.False(atlas.TryGetSource(null, out _));
+
+        Assert.Equal(new[] { "Sprite 'ui_icon_nothing' is not in the icon atlas" }, lines);
     }
 
     private static void AssertIconKept(Image _shared, UiAtlas _atlas, IconSheet _sheet, string _name)

@@ -2,7 +2,7 @@ namespace IdleLaps.Desktop;
 
 /// <summary>
 /// The painted icons laid out in a grid: RGBA bytes ready for one texture, and each name's cell.
-/// Built once at start; the GPU side lives in <see cref="IconAtlas"/>.
+/// Built once at start; the GPU side lives in <see cref="UiAtlas"/>.
 /// </summary>
 public sealed class IconSheet
 {

@@ -9,7 +9,7 @@ namespace IdleLaps.Desktop;
 public sealed class FrameRenderer : IDisposable
 {
     public readonly DesktopFonts fonts;
-    private readonly IconAtlas atlas;
+    private readonly UiAtlas atlas;
     private readonly RepeatingSprites repeating;
     private readonly WorldRenderer world = new();
     private readonly UiRenderer ui;
@@ -18,7 +18,7 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(DesktopFonts _fonts, IconSheet _icons, FontTextMeasurer _measurer, Action<string> _log)
     {
         fonts = _fonts;
-        atlas = new IconAtlas(_icons, _log);
+        atlas = new UiAtlas(_icons, fonts, _log);
         repeating = new RepeatingSprites(_icons);
         var labels = new LabelDrawer(fonts, atlas, new LabelLayoutCache(_measurer, () => fonts.generation));
         ui = new UiRenderer(new ImageDrawer(atlas, repeating, world), labels);
@@ -27,6 +27,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws the frame; with a path, also saves it as a PNG. Returns false only when that save failed.</summary>
     public bool Draw(Engine _engine, DebugConsole _console, Vector2 _shake, int _width, int _height, double _time, string _screenshotPath)
     {
+        atlas.Update();
         Raylib.BeginDrawing();
         world.Collect(_engine.world);
         world.DrawRenderTargets();

@@ -9,12 +9,12 @@ namespace IdleLaps.Desktop;
 /// </summary>
 public sealed class ImageDrawer
 {
-    private readonly IconAtlas atlas;
+    private readonly UiAtlas atlas;
     private readonly RepeatingSprites repeating;
     private readonly WorldRenderer world;
     private readonly ShapeBuilder shapes = new();
 
-    public ImageDrawer(IconAtlas _atlas, RepeatingSprites _repeating, WorldRenderer _world)
+    public ImageDrawer(UiAtlas _atlas, RepeatingSprites _repeating, WorldRenderer _world)
     {
         atlas = _atlas;
         repeating = _repeating;
@@ -43,10 +43,17 @@ public sealed class ImageDrawer
             _aspect = target.width / (float)target.height;
             return true;
         }
-        _textureId = Rlgl.GetTextureIdDefault();
-        _uv = UvMapping.whole;
-        if (_image.sprite == null) return true;
-        if (!atlas.TryGetSource(_image.sprite, out var source)) return false;
+        _textureId = atlas.texture.Id;
+        if (_image.sprite == null)
+        {
+            _uv = new UvMapping(atlas.whiteUv, atlas.whiteUv);
+            return true;
+        }
+        if (!atlas.TryGetSource(_image.sprite, out var source))
+        {
+            _uv = default;
+            return false;
+        }
         _aspect = source.Width / source.Height;
         if ((_image.uvOffset != Vector2.Zero || _image.uvScale != Vector2.One) && repeating.TryGet(_image.sprite, out var texture))
         {
@@ -54,7 +61,6 @@ public sealed class ImageDrawer
             _uv = UvMapping.Scrolled(_image.uvOffset, _image.uvScale);
             return true;
         }
-        _textureId = atlas.texture.Id;
         _uv = UvMapping.Cell(source.X, source.Y, source.Width, source.Height, atlas.texture.Width, atlas.texture.Height);
         return true;
     }

@@ -6,7 +6,6 @@ namespace IdleLaps.Desktop;
 /// </summary>
 public readonly record struct UvMapping(Vector2 topLeft, Vector2 bottomRight)
 {
-    public static readonly UvMapping whole = new(Vector2.Zero, Vector2.One);
     /// <summary>Render textures are stored upside down.</summary>
     public static readonly UvMapping flipped = new(new Vector2(0, 1), new Vector2(1, 0));
 

@@ -10,10 +10,10 @@ namespace IdleLaps.Desktop;
 public sealed class LabelDrawer
 {
     private readonly DesktopFonts fonts;
-    private readonly IconAtlas atlas;
+    private readonly UiAtlas atlas;
     private readonly LabelLayoutCache layouts;
 
-    public LabelDrawer(DesktopFonts _fonts, IconAtlas _atlas, LabelLayoutCache _layouts)
+    public LabelDrawer(DesktopFonts _fonts, UiAtlas _atlas, LabelLayoutCache _layouts)
     {
         fonts = _fonts;
         atlas = _atlas;

@@ -22,12 +22,7 @@ public class WindowSmokeTest : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    private bool NoDisplay()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
-        output.WriteLine("DISPLAY is not set: the window smoke test needs a display and is skipped here.");
-        return true;
-    }
+    private bool NoDisplay() => DisplayCheck.Missing(output);
 
     [Fact]
     public void TheWindowShowsTheSplashSceneNotABlankFrame()

@@ -30,6 +30,8 @@ public abstract class Collider : Component
     internal Vector3 sweepStart;
     internal bool hasSweepStart;
     internal WorldShape stepShape;
+    /// <summary>It was a volume at the last step, so bodies may count it among the volumes they are inside.</summary>
+    internal bool steppedAsVolume;
     /// <summary>The grid cell holding this collider while it is in a world, and its place in the cell.</summary>
     internal GridCell cell;
     internal int cellSlot;

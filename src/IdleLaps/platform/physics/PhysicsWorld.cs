@@ -78,7 +78,9 @@ public sealed class PhysicsWorld
         grid.Remove(_collider);
         _collider.world = null;
         _collider.inside.Clear();
-        // Whoever was inside a volume that is switched off leaves it, so switching it back on is a new entry.
+        // Whoever was inside a volume that is switched off leaves it, so switching it back on is a new entry. Only
+        // a volume of the last step can be inside a list: hiding a whole fleet of bodies skips the walk.
+        if (!_collider.steppedAsVolume) return;
         for (var i = 0; i < colliders.Count; i++) colliders[i].inside.Remove(_collider);
     }
 
@@ -97,6 +99,7 @@ public sealed class PhysicsWorld
         {
             var c = colliders[i];
             c.stepShape = c.ComputeWorldShape();
+            c.steppedAsVolume = c.isTrigger;
             if (!c.isTrigger)
             {
                 bodies.Add(c);

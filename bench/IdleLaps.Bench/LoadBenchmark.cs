@@ -6,25 +6,30 @@ namespace IdleLaps.Bench;
 /// Start-up on a big saved fleet: a save with 1000, then 5000 cars (the most a track file may hold) on one lane
 /// of track 0, written to a fresh data folder; the headless game starts on it and the wall time runs until its
 /// loading second is over and every car is placed. The same start without cars is the baseline. A few runs each,
-/// after one untimed start, so the JIT is warm; prints the medians.
+/// after some untimed starts with cars, so the JIT has compiled what loading runs; prints the medians.
 /// </summary>
 internal static class LoadBenchmark
 {
-    private const int RUNS = 3;
+    private const int RUNS = 5;
+    private const int WARM_UP_STARTS = 3;
+    private const int WARM_UP_CARS = 1000;
     private static readonly int[] fleets = { 0, 1000, SaveDataCheck.MAX_SAVED_CARS_PER_TRACK };
 
     public static int Run()
     {
         var figures = new Figures("load");
         figures.WarnIfDebug();
-        var problem = TimeStart(0, out _);
-        if (problem != null) return figures.Fail(problem);
+        for (var start = 0; start < WARM_UP_STARTS; start++)
+        {
+            var problem = TimeStart(WARM_UP_CARS, out _);
+            if (problem != null) return figures.Fail(problem);
+        }
         foreach (var cars in fleets)
         {
             var times = new Samples(RUNS);
             for (var run = 0; run < RUNS; run++)
             {
-                problem = TimeStart(cars, out var milliseconds);
+                var problem = TimeStart(cars, out var milliseconds);
                 if (problem != null) return figures.Fail(problem);
                 times.Add(milliseconds);
             }

@@ -35,9 +35,6 @@ public abstract class Collider : Component
     /// <summary>The grid cell holding this collider while it is in a world, and its place in the cell.</summary>
     internal GridCell cell;
     internal int cellSlot;
-    /// <summary>The world shape the grid last read, and its bounding radius.</summary>
-    internal WorldShape indexedShape;
-    internal float indexedReach;
 
     internal abstract WorldShape ComputeWorldShape();
 

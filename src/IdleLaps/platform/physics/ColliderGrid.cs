@@ -123,9 +123,9 @@ internal sealed class ColliderGrid
             ref readonly var member = ref _cell[i];
             // Cheap reject on the bounding sphere. A NaN or infinite reach or place rejects nothing here.
             var reach = (_radius + member.reach) * REJECT_SLACK;
-            if (Vector3.DistanceSquared(member.center, _center) > reach * reach) continue;
+            if (Vector3.DistanceSquared(member.shape.center, _center) > reach * reach) continue;
             var c = member.collider;
-            if (PhysicsWorld.InMask(c.sceneObject.layer, _layerMask) && c.indexedShape.Touches(_center, _radius) && _sink.Found(c))
+            if (PhysicsWorld.InMask(c.sceneObject.layer, _layerMask) && member.shape.Touches(_center, _radius) && _sink.Found(c))
                 return true;
         }
         return false;
@@ -135,25 +135,24 @@ internal sealed class ColliderGrid
     private void Read(Collider _collider)
     {
         var shape = _collider.ComputeWorldShape();
-        _collider.indexedShape = shape;
-        _collider.indexedReach = shape.boundingRadius;
-        var member = CellOf(shape.center, out var at) && _collider.indexedReach <= MAX_MEMBER_REACH;
+        var reach = shape.boundingRadius;
+        var member = CellOf(shape.center, out var at) && reach <= MAX_MEMBER_REACH;
         var key = member ? Key(at.x, at.y, at.z) : 0;
         var current = _collider.cell;
         if (current != null && (member ? current != outsiders && current.key == key : current == outsiders))
         {
-            current.Update(_collider);
+            current.Update(_collider, shape);
             return;
         }
         // Leaving first hands the emptied cell to the next one entered, so a car driving on needs no new cell.
         if (current != null) Leave(_collider);
         if (!member)
         {
-            outsiders.Add(_collider);
+            outsiders.Add(_collider, shape);
             return;
         }
-        memberReach = MathF.Max(memberReach, _collider.indexedReach);
-        CellAt(key).Add(_collider);
+        memberReach = MathF.Max(memberReach, reach);
+        CellAt(key).Add(_collider, shape);
         memberCount++;
     }
 

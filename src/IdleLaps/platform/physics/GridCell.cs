@@ -1,8 +1,8 @@
 namespace IdleLaps.Platform;
 
 /// <summary>
-/// The colliders of one grid cell, each with its bounding sphere beside it, so a query rejects the far ones
-/// without touching the colliders themselves. A collider knows its cell and its slot there.
+/// The colliders of one grid cell, each with the world shape the grid read and its bounding radius beside it,
+/// so a query tests them without touching the colliders themselves. A collider knows its cell and its slot there.
 /// </summary>
 internal sealed class GridCell
 {
@@ -15,16 +15,16 @@ internal sealed class GridCell
 
     public ref readonly Member this[int _slot] => ref members[_slot];
 
-    public void Add(Collider _collider)
+    public void Add(Collider _collider, in WorldShape _shape)
     {
         if (count == members.Length) Array.Resize(ref members, count * 2);
         _collider.cell = this;
         _collider.cellSlot = count;
-        members[count++] = new Member(_collider);
+        members[count++] = new Member(_collider, _shape);
     }
 
-    /// <summary>The collider's shape was read again within the same cell.</summary>
-    public void Update(Collider _collider) => members[_collider.cellSlot] = new Member(_collider);
+    /// <summary>The collider's shape was read again and still belongs in this cell.</summary>
+    public void Update(Collider _collider, in WorldShape _shape) => members[_collider.cellSlot] = new Member(_collider, _shape);
 
     public void Remove(Collider _collider)
     {
@@ -38,14 +38,15 @@ internal sealed class GridCell
 
     internal readonly struct Member
     {
-        public readonly Vector3 center;
+        public readonly WorldShape shape;
+        /// <summary>The shape's bounding radius, worked out once.</summary>
         public readonly float reach;
         public readonly Collider collider;
 
-        public Member(Collider _collider)
+        public Member(Collider _collider, in WorldShape _shape)
         {
-            center = _collider.indexedShape.center;
-            reach = _collider.indexedReach;
+            shape = _shape;
+            reach = _shape.boundingRadius;
             collider = _collider;
         }
     }

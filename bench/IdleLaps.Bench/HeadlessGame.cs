@@ -1,8 +1,9 @@
 namespace IdleLaps.Bench;
 
 /// <summary>
-/// The real game scene on the headless host of a first start, past its loading second, with the log kept by
-/// <see cref="BenchLog"/>. Handler faults are rethrown, so a fault ends the benchmark instead of hiding.
+/// The real game scene on the headless host of a first start (or of the save that _seed writes into the fresh
+/// data folder), past its loading second, with the log kept by <see cref="BenchLog"/>. Handler faults are
+/// rethrown, so a fault ends the benchmark instead of hiding.
 /// </summary>
 internal sealed class HeadlessGame : IBenchGame, IDisposable
 {
@@ -16,11 +17,12 @@ internal sealed class HeadlessGame : IBenchGame, IDisposable
     public readonly BenchLog log = new();
     private readonly string dataFolder;
 
-    public HeadlessGame(double _frameTime = 1.0 / 60.0)
+    public HeadlessGame(double _frameTime = 1.0 / 60.0, Action<string> _seed = null)
     {
         var parent = Directory.Exists(MEMORY_FOLDER) ? MEMORY_FOLDER : Path.GetTempPath();
         dataFolder = Path.Combine(parent, "idlelaps-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
+        _seed?.Invoke(dataFolder);
         // Nothing listens to the sounds; the recording output would keep every voice of the run.
         host = new HeadlessHost(dataFolder, _configure: _platforms => _platforms.audio = new SilentAudioOutput());
         host.engine.logSink = log;

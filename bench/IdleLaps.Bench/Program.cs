@@ -11,6 +11,7 @@ internal static class Program
         ["bignum"] = BigNumBenchmark.Run,
         ["balance"] = BalanceBenchmark.Run,
         ["soak"] = SoakBenchmark.Run,
+        ["load"] = LoadBenchmark.Run,
     };
 
     private static int Main(string[] _args)

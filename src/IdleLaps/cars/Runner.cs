@@ -30,12 +30,12 @@ public sealed partial class Runner : Component
     public PathDefinition currentPath;
     public readonly List<Vector3> rearrangedWaypoints = new();
 
-    private readonly List<Collider> overlaps = new(8);
-    // Made once per car, so a tap or a step down creates no delegate.
+    // Made once per car, so a tap, a step down or a placement creates no delegate.
     private readonly Action onAccelComplete;
     private readonly Action onDecelComplete;
     private readonly Func<float> readTierScale;
     private readonly Action<float> writeTierScale;
+    private readonly Func<Collider, bool> isSameLevelCar;
     private Collider body;
 
     public Runner()
@@ -44,6 +44,7 @@ public sealed partial class Runner : Component
         onDecelComplete = OnDecelTweenComplete;
         readTierScale = () => tierMotion.timeScale;
         writeTierScale = v => tierMotion.timeScale = v;
+        isSameLevelCar = IsSameLevelCar;
     }
 
     protected internal override void Awake()
@@ -122,18 +123,18 @@ public sealed partial class Runner : Component
         }
     }
 
-    /// <summary>The car's own body counts too: a reused car still lying at the waypoint moves on.</summary>
-    private bool IsTakenBySameLevel(Vector3 _waypoint)
+    /// <summary>
+    /// The car's own body counts too: a reused car still lying at the waypoint moves on. A big fleet stacks
+    /// hundreds of cars on each waypoint, so the query stops at the first one of this level.
+    /// </summary>
+    private bool IsTakenBySameLevel(Vector3 _waypoint) =>
+        Physics.CheckSphere(_waypoint, START_CLEARANCE_RADIUS, RUNNER_LAYER_MASK, isSameLevelCar);
+
+    private bool IsSameLevelCar(Collider _other)
     {
-        var found = Physics.OverlapSphere(_waypoint, START_CLEARANCE_RADIUS, RUNNER_LAYER_MASK, overlaps);
-        for (var i = 0; i < found; i++)
-        {
-            var other = overlaps[i];
-            if (other.tag != RUNNER_TAG) continue;
-            var runner = other.GetComponent<Runner>();
-            if (runner != null && runner.levelIndex == levelIndex) return true;
-        }
-        return false;
+        if (_other.tag != RUNNER_TAG) return false;
+        var runner = _other.GetComponent<Runner>();
+        return runner != null && runner.levelIndex == levelIndex;
     }
 
     /// <summary>The physics world takes the new place at once, so a car placed next in this frame sees this one.</summary>

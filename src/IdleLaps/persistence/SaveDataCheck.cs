@@ -11,8 +11,8 @@ public static class SaveDataCheck
     /// <summary>
     /// Most cars one track file may hold. Play can go far past the fleet the game is tuned for: the add-car
     /// button stops only the track's first level, so merged cars pile up behind a closed lane (an autoplayer
-    /// reached 2110 on one track), and such a file must load. Rebuilding grows faster than the count (1000
-    /// cars on one lane took 10 s, 5000 took 4 minutes), so far beyond this a file would hang the loading.
+    /// reached 2110 on one track), and such a file must load. Rebuilding takes time with the count (5000 cars
+    /// on one lane load in about a second), so far beyond this a file would stall the loading.
     /// </summary>
     public const int MAX_SAVED_CARS_PER_TRACK = 5000;
 

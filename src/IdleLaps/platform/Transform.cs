@@ -4,11 +4,45 @@ namespace IdleLaps.Platform;
 public sealed class Transform
 {
     public readonly SceneObject sceneObject;
-    public Vector3 localPosition;
-    public Quaternion localRotation = Quaternion.Identity;
-    public Vector3 localScale = Vector3.One;
+    /// <summary>Set once a collider on this object or below joins a physics world; that world's grid hears of every move.</summary>
+    internal ColliderGrid colliderGrid;
+    /// <summary>The grid was told of a move and has not looked at this transform since.</summary>
+    internal bool moveReported;
+    private Vector3 localPositionValue;
+    private Quaternion localRotationValue = Quaternion.Identity;
+    private Vector3 localScaleValue = Vector3.One;
 
     internal Transform(SceneObject _owner) => sceneObject = _owner;
+
+    public Vector3 localPosition
+    {
+        get => localPositionValue;
+        set
+        {
+            localPositionValue = value;
+            PoseChanged();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => localRotationValue;
+        set
+        {
+            localRotationValue = value;
+            PoseChanged();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScaleValue;
+        set
+        {
+            localScaleValue = value;
+            PoseChanged();
+        }
+    }
 
     public Transform parent => sceneObject.parent?.transform;
 
@@ -47,4 +81,11 @@ public sealed class Transform
         Matrix4x4.CreateScale(lossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
 
     private static float Div(float _a, float _b) => _b == 0 ? 0 : _a / _b;
+
+    /// <summary>The world pose of this object and everything below it may have changed: colliders there are looked at again.</summary>
+    internal void PoseChanged()
+    {
+        // Once reported, further moves cost nothing until the grid has caught up.
+        if (colliderGrid != null && !moveReported) colliderGrid.Moved(this);
+    }
 }

@@ -3,7 +3,17 @@ namespace IdleLaps.Platform;
 /// <summary>A box in the object's local space; it turns and scales with the object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 size = Vector3.One;
+    private Vector3 sizeValue = Vector3.One;
+
+    public Vector3 size
+    {
+        get => sizeValue;
+        set
+        {
+            sizeValue = value;
+            ShapeChanged();
+        }
+    }
 
     internal override WorldShape ComputeWorldShape()
     {

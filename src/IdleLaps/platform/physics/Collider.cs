@@ -7,8 +7,18 @@ namespace IdleLaps.Platform;
 public abstract class Collider : Component
 {
     public bool isTrigger;
+    private Vector3 centerValue;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 center;
+    public Vector3 center
+    {
+        get => centerValue;
+        set
+        {
+            centerValue = value;
+            ShapeChanged();
+        }
+    }
 
     public int layer => sceneObject.layer;
     public string tag => sceneObject.tag;
@@ -20,6 +30,11 @@ public abstract class Collider : Component
     internal Vector3 sweepStart;
     internal bool hasSweepStart;
     internal WorldShape stepShape;
+    /// <summary>It was a volume at the last step, so bodies may count it among the volumes they are inside.</summary>
+    internal bool steppedAsVolume;
+    /// <summary>The grid cell holding this collider while it is in a world, and its place in the cell.</summary>
+    internal GridCell cell;
+    internal int cellSlot;
 
     internal abstract WorldShape ComputeWorldShape();
 
@@ -37,6 +52,9 @@ public abstract class Collider : Component
     protected internal override void OnEnable() => Engine.current.physics.Add(this);
 
     protected internal override void OnDisable() => world?.Remove(this);
+
+    /// <summary>For the settings of a shape: the grid reads the shape again, as after a move.</summary>
+    private protected void ShapeChanged() => sceneObject?.transform.PoseChanged();
 
     /// <summary>The object's world position, rotation and absolute scale, each read once.</summary>
     private protected void ReadPose(out Vector3 _position, out Quaternion _rotation, out Vector3 _scale)

@@ -1,19 +1,23 @@
 namespace IdleLaps.Platform;
 
 /// <summary>
-/// The colliders of one engine: sphere queries and, once per frame after Update, trigger entries of bodies
-/// into volumes. Brute force over every body and volume; nothing is allocated per step.
+/// The colliders of one engine: sphere queries through a grid of where they lie and, once per frame after
+/// Update, trigger entries of bodies into volumes, brute force over every body and volume (a handful of
+/// volumes). Nothing is allocated per step.
 /// </summary>
 public sealed class PhysicsWorld
 {
+    private readonly ColliderGrid grid;
     private readonly List<Collider> colliders = new(512);
     private readonly List<Collider> bodies = new(512);
     private readonly List<Collider> volumes = new(128);
     private readonly List<TriggerEntry> entries = new(128);
 
+    public PhysicsWorld() => grid = new ColliderGrid(this);
+
     /// <summary>
     /// Fills _results with every collider (bodies and volumes) on a layer of _layerMask that touches the sphere,
-    /// replacing what the list held, and returns how many were found.
+    /// in no particular order, replacing what the list held, and returns how many were found.
     /// </summary>
     public int OverlapSphere(Vector3 _center, float _radius, int _layerMask, List<Collider> _results)
     {
@@ -23,17 +27,24 @@ public sealed class PhysicsWorld
             return 0;
         }
         _results.Clear();
-        if (!(_radius >= 0))
-        {
-            Log.Error("OverlapSphere radius must be 0 or more, not " + _radius);
-            return 0;
-        }
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (InMask(c.sceneObject.layer, _layerMask) && c.ComputeWorldShape().Touches(_center, _radius)) _results.Add(c);
-        }
+        if (!RadiusIsValid("OverlapSphere", _radius)) return 0;
+        grid.Overlap(_center, _radius, _layerMask, _results);
         return _results.Count;
+    }
+
+    /// <summary>
+    /// True when a collider on a layer of _layerMask that touches the sphere passes _accept. Stops at the first
+    /// one, so a spot crowded with colliders costs no more than a free one. _accept must not switch colliders on
+    /// or off.
+    /// </summary>
+    public bool CheckSphere(Vector3 _center, float _radius, int _layerMask, Func<Collider, bool> _accept)
+    {
+        if (_accept == null)
+        {
+            Log.Error("CheckSphere needs a filter");
+            return false;
+        }
+        return RadiusIsValid("CheckSphere", _radius) && grid.Any(_center, _radius, _layerMask, _accept);
     }
 
     /// <summary>
@@ -54,6 +65,7 @@ public sealed class PhysicsWorld
         _collider.hasSweepStart = false;
         _collider.inside.Clear();
         colliders.Add(_collider);
+        grid.Add(_collider);
     }
 
     internal void Remove(Collider _collider)
@@ -63,9 +75,12 @@ public sealed class PhysicsWorld
         colliders[_collider.registryIndex] = last;
         last.registryIndex = _collider.registryIndex;
         colliders.RemoveAt(colliders.Count - 1);
+        grid.Remove(_collider);
         _collider.world = null;
         _collider.inside.Clear();
-        // Whoever was inside a volume that is switched off leaves it, so switching it back on is a new entry.
+        // Whoever was inside a volume that is switched off leaves it, so switching it back on is a new entry. Only
+        // a volume of the last step can be inside a list: hiding a whole fleet of bodies skips the walk.
+        if (!_collider.steppedAsVolume) return;
         for (var i = 0; i < colliders.Count; i++) colliders[i].inside.Remove(_collider);
     }
 
@@ -84,6 +99,7 @@ public sealed class PhysicsWorld
         {
             var c = colliders[i];
             c.stepShape = c.ComputeWorldShape();
+            c.steppedAsVolume = c.isTrigger;
             if (!c.isTrigger)
             {
                 bodies.Add(c);
@@ -157,7 +173,14 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static bool InMask(int _layer, int _layerMask) => (uint)_layer < 32 && (_layerMask & (1 << _layer)) != 0;
+    private static bool RadiusIsValid(string _query, float _radius)
+    {
+        if (_radius >= 0) return true;
+        Log.Error(_query + " radius must be 0 or more, not " + _radius);
+        return false;
+    }
+
+    internal static bool InMask(int _layer, int _layerMask) => (uint)_layer < 32 && (_layerMask & (1 << _layer)) != 0;
 
     private readonly record struct TriggerEntry(Collider body, Collider volume);
 }

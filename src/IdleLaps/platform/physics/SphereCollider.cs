@@ -3,7 +3,17 @@ namespace IdleLaps.Platform;
 /// <summary>A sphere in the object's local space; its radius grows with the largest scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float radius = 0.5f;
+    private float radiusValue = 0.5f;
+
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            ShapeChanged();
+        }
+    }
 
     internal override WorldShape ComputeWorldShape()
     {

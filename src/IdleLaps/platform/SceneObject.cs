@@ -106,6 +106,7 @@ public sealed class SceneObject
         else if (isLive) Engine.current.world.RemoveRoot(this);
         parent = _parent;
         if (_parent != null) _parent.childList.Add(this);
+        else if (isLive) Engine.current.world.AddRoot(this);
         transform.colliderGrid?.ParentChanged(transform);
         if (_worldPositionStays) transform.position = worldPos;
         if (_parent != null && _parent.isLive && !isLive) Engine.current.world.Attach(this);

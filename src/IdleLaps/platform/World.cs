@@ -37,6 +37,8 @@ public sealed class World
         _object.RefreshTree();
     }
 
+    internal void AddRoot(SceneObject _object) => roots.Add(_object);
+
     internal void RemoveRoot(SceneObject _object) => roots.Remove(_object);
 
     internal void Register(Component _component)

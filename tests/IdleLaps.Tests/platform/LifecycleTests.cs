@@ -72,6 +72,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_child_taken_off_its_parent_becomes_a_root_and_keeps_running()
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        var probe = child.AddComponent<Probe>();
+        host.world.Add(parent);
+        host.Step();
+
+        child.SetParent(null);
+        parent.SetActive(false);
+        probe.calls.Clear();
+        host.Step();
+
+        Assert.Contains(child, host.world.rootObjects);
+        Assert.True(child.activeInHierarchy);
+        Assert.Equal(new[] { "Update" }, probe.calls);
+    }
+
+    [Fact]
     public void A_second_copy_destroys_itself_and_the_first_survives_scene_loads()
     {
         using var host = new HeadlessHost();

@@ -63,12 +63,7 @@ public sealed class WorldRenderer : IDisposable
     {
         var main = Camera.main;
         Raylib.ClearBackground((main?.backgroundColor ?? noCameraBackground).ToRaylib());
-        if (main == null || main.targetTexture != null) return;
-        DrawThrough(main);
-        // Mesa's software renderer bins a whole frame into one scene until the swap. Flushed here, its threads
-        // rasterise the world while the UI is built, and the scene stays small: a frame-long scene made the heap
-        // grow and shrink by tens of MB every frame, page-faulting all of it in again (about 10 ms with the labels).
-        DriverFlush.Now();
+        if (main != null && main.targetTexture == null) DrawThrough(main);
     }
 
     public RenderTexture2D TextureOf(RenderTarget _target)

@@ -13,6 +13,12 @@ namespace IdleLaps.Desktop;
 public sealed class WorldRenderer : IDisposable
 {
     private static readonly Color noCameraBackground = Color.Hex(0x1B1F27);
+    /// <summary>
+    /// Mesa's software renderer rasterises in its own threads only what has been flushed to it, and otherwise
+    /// waits for the swap. Flushed in chunks of about this many triangles, the threads rasterise one chunk while
+    /// this thread transforms and sets up the next (about 3 ms of a 14 ms frame without the labels).
+    /// </summary>
+    private const int TRIANGLES_PER_FLUSH = 20_000;
 
     private readonly MeshCache meshes = new();
     private readonly WorldShader shader = new();
@@ -85,11 +91,21 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableShader(shader.id);
-        for (var i = 0; i < draws.Count; i++) Draw(draws[i]);
+        var sinceFlush = 0;
+        for (var i = 0; i < draws.Count; i++)
+        {
+            Draw(draws[i]);
+            sinceFlush += draws[i].model.triangleCount * draws[i].count;
+            if (sinceFlush < TRIANGLES_PER_FLUSH) continue;
+            DriverFlush.Now();
+            sinceFlush = 0;
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+        // The rest goes to the threads too, while the UI is built.
+        DriverFlush.Now();
     }
 
     /// <summary>The camera's instances, one run per model, leaving out the layers it skips and what it cannot see.</summary>

@@ -16,7 +16,7 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>
     /// Mesa's software renderer rasterises in its own threads only what has been flushed to it, and otherwise
     /// waits for the swap. Flushed in chunks of about this many triangles, the threads rasterise one chunk while
-    /// this thread transforms and sets up the next (about 3 ms of a 14 ms frame without the labels).
+    /// this thread transforms and sets up the next: about 2 ms off a 16 ms frame without the labels.
     /// </summary>
     private const int TRIANGLES_PER_FLUSH = 20_000;
 

@@ -18,6 +18,7 @@ public sealed class DesktopWindow : IDisposable
 
     public DesktopWindow(int _width = START_WIDTH, int _height = START_HEIGHT)
     {
+        NativeHeap.KeepFreedMemoryForReuse();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: under Mesa's software renderer it doubled the frame time of 250 cars (7.6 ms to 14.6 ms).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

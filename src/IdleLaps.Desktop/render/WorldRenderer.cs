@@ -1,25 +1,40 @@
 using Raylib_cs;
 using Color = IdleLaps.Platform.Color;
+using Model = IdleLaps.Platform.Model;
 
 namespace IdleLaps.Desktop;
 
 /// <summary>
-/// Draws the 3D world: every drawn MeshRenderer as one draw of its uploaded mesh with its object's matrix,
-/// through the cameras that render into textures and then through the main camera onto the screen.
+/// Draws the 3D world through the cameras that render into textures and then through the main camera onto the
+/// screen. The drawn MeshRenderers are grouped by model and each model is one instanced draw with every object's
+/// matrix and tint: under Mesa's software renderer each draw call costs its own state validation, and with a
+/// draw per car that was most of the cars' time.
 /// </summary>
-public sealed unsafe class WorldRenderer : IDisposable
+public sealed class WorldRenderer : IDisposable
 {
     private static readonly Color noCameraBackground = Color.Hex(0x1B1F27);
+    /// <summary>
+    /// Mesa's software renderer rasterises in its own threads only what has been flushed to it, and otherwise
+    /// waits for the swap. Flushed in chunks of about this many triangles, the threads rasterise one chunk while
+    /// this thread transforms and sets up the next: about 2 ms off a 16 ms frame without the labels.
+    /// </summary>
+    private const int TRIANGLES_PER_FLUSH = 20_000;
 
     private readonly MeshCache meshes = new();
+    private readonly WorldShader shader = new();
+    private readonly ModelBatches batches = new();
+    private readonly InstanceBuffer instances = new();
+    private readonly List<InstancedDraw> draws = new();
     private readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> cameras = new();
-    private readonly List<MeshRenderer> renderers = new();
+
+    /// <summary>One model's run of instances in the buffer.</summary>
+    private readonly record struct InstancedDraw(Model model, int first, int count);
 
     /// <summary>Finds this frame's renderers once, for every camera that follows.</summary>
     public void Collect(World _world)
     {
-        renderers.Clear();
+        batches.Clear();
         var roots = _world.rootObjects;
         for (var i = 0; i < roots.Count; i++) CollectTree(roots[i]);
     }
@@ -29,7 +44,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (!_object.activeInHierarchy) return;
         var components = _object.allComponents;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer renderer && renderer.isDrawn && renderer.model.vertexCount > 0) renderers.Add(renderer);
+            if (components[i] is MeshRenderer renderer && renderer.isDrawn && renderer.model.vertexCount > 0) batches.Add(renderer);
         var children = _object.children;
         for (var i = 0; i < children.Count; i++) CollectTree(children[i]);
     }
@@ -66,44 +81,70 @@ public sealed unsafe class WorldRenderer : IDisposable
         return texture;
     }
 
-    /// <summary>
-    /// raylib's DrawMesh binds and unbinds the shader, textures and arrays around every mesh; under Mesa's
-    /// software renderer that cost a quarter of the frame with 250 cars. Here the shader and texture are
-    /// bound once, and each mesh costs its matrix, its tint and its draw.
-    /// </summary>
     private void DrawThrough(Camera _camera)
     {
+        if (!shader.EnsureLoaded()) return;
+        FillInstances(_camera, _camera.viewMatrix * _camera.projectionMatrix);
+        if (draws.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
+        instances.Upload();
         Rlgl.EnableDepthTest();
-        var locations = Rlgl.GetShaderLocsDefault();
-        var mvpLocation = locations[(int)ShaderLocationIndex.MatrixMvp];
-        var tintLocation = locations[(int)ShaderLocationIndex.ColorDiffuse];
-        var viewProjection = _camera.viewMatrix * _camera.projectionMatrix;
-        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
-        for (var i = 0; i < renderers.Count; i++)
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableShader(shader.id);
+        var sinceFlush = 0;
+        for (var i = 0; i < draws.Count; i++)
         {
-            var renderer = renderers[i];
-            if (!_camera.Draws(renderer.renderLayer)) continue;
-            var mesh = meshes.MeshOf(renderer.model);
-            // OpenGL reads the matrix transposed from System.Numerics' row-vector layout.
-            Rlgl.SetUniformMatrix(mvpLocation, Matrix4x4.Transpose(renderer.transform.localToWorld * viewProjection));
-            var tint = new Vector4(renderer.tint.r, renderer.tint.g, renderer.tint.b, renderer.tint.a);
-            Rlgl.SetUniform(tintLocation, &tint, (int)ShaderUniformDataType.Vec4, 1);
-            Rlgl.EnableVertexArray(mesh.VaoId);
-            if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
-            else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+            Draw(draws[i]);
+            sinceFlush += draws[i].model.triangleCount * draws[i].count;
+            if (sinceFlush < TRIANGLES_PER_FLUSH) continue;
+            DriverFlush.Now();
+            sinceFlush = 0;
         }
         Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
+        Rlgl.DisableVertexBuffer();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+        // The rest goes to the threads too, while the UI is built.
+        DriverFlush.Now();
+    }
+
+    /// <summary>The camera's instances, one run per model, leaving out the layers it skips and what it cannot see.</summary>
+    private void FillInstances(Camera _camera, Matrix4x4 _viewProjection)
+    {
+        var view = new ViewFrustum(_viewProjection);
+        instances.Clear();
+        draws.Clear();
+        var all = batches.batches;
+        for (var b = 0; b < all.Count; b++)
+        {
+            var batch = all[b];
+            var first = instances.count;
+            for (var i = 0; i < batch.renderers.Count; i++)
+            {
+                var renderer = batch.renderers[i];
+                if (!_camera.Draws(renderer.renderLayer)) continue;
+                var localToWorld = renderer.transform.localToWorld;
+                // The whole matrix on the CPU, as one draw per object had it: the GPU then does one product per vertex.
+                if (view.Sees(batch, localToWorld)) instances.Add(localToWorld * _viewProjection, renderer.tint);
+            }
+            if (instances.count > first) draws.Add(new InstancedDraw(batch.model, first, instances.count - first));
+        }
+    }
+
+    private unsafe void Draw(InstancedDraw _draw)
+    {
+        var mesh = meshes.MeshOf(_draw.model);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        instances.BindRun(_draw.first);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, _draw.count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, _draw.count);
     }
 
     public void Dispose()
     {
         meshes.Dispose();
+        instances.Dispose();
+        shader.Dispose();
         foreach (var texture in targets.Values) Raylib.UnloadRenderTexture(texture);
         targets.Clear();
     }

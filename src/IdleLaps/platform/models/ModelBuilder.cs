@@ -11,6 +11,13 @@ public sealed partial class ModelBuilder
     private readonly List<Color> colors = new();
     private readonly List<int> indices = new();
 
+    /// <summary>
+    /// For a model that stays upright with every camera above its faces that point straight down (cars, scenery):
+    /// such faces could only ever show their back, which the renderer culls, so they are left out and save the
+    /// software renderer their vertices.
+    /// </summary>
+    public bool seenOnlyFromAbove;
+
     public int vertexCount => positions.Count;
     public int triangleCount => indices.Count / 3;
 
@@ -94,6 +101,7 @@ public sealed partial class ModelBuilder
         // A polygon without area shows nothing.
         if (normal.LengthSquared() < 1e-20f) return;
         normal = Vector3.Normalize(Vector3.Dot(normal, _outward) < 0 ? -normal : normal);
+        if (IsHiddenBottom(normal)) return;
         var first = positions.Count;
         foreach (var corner in _corners) AddVertex(corner, normal, _color);
         for (var i = 1; i + 1 < _corners.Length; i++) AddTriangle(first, first + i, first + i + 1, normal);
@@ -113,10 +121,14 @@ public sealed partial class ModelBuilder
     /// <summary>A flat disc around _center in the plane of the unit axes _u and _v, showing towards _normal.</summary>
     private void AddFan(Vector3 _center, Vector3 _normal, Vector3 _u, Vector3 _v, float _radius, int _segments, Color _color)
     {
-        var hub = AddVertex(_center, _normal, _color);
+        if (IsHiddenBottom(Vector3.Normalize(_normal))) return;
+        // Fanned out from a corner rather than the middle: the same disc with one vertex and two triangles fewer.
+        var first = positions.Count;
         for (var k = 0; k < _segments; k++) AddVertex(_center + RingDirection(_u, _v, k, _segments) * _radius, _normal, _color);
-        for (var k = 0; k < _segments; k++) AddTriangle(hub, hub + 1 + k, hub + 1 + (k + 1) % _segments, _normal);
+        for (var k = 1; k + 1 < _segments; k++) AddTriangle(first, first + k, first + k + 1, _normal);
     }
+
+    private bool IsHiddenBottom(Vector3 _unitNormal) => seenOnlyFromAbove && _unitNormal.Y < -0.999f;
 
     private static Vector3 RingDirection(Vector3 _u, Vector3 _v, float _step, int _segments)
     {

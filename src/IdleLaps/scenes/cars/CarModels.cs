@@ -19,7 +19,8 @@ internal static class CarModels
 
     public static Model Build(int _level, CarLevel _car)
     {
-        var builder = new ModelBuilder();
+        // Both the game camera and the show-room camera look down on the cars.
+        var builder = new ModelBuilder { seenOnlyFromAbove = true };
         var number = (_level + 1).ToString(CultureInfo.InvariantCulture);
         switch (_car.style)
         {

@@ -18,7 +18,8 @@ internal static class DecorModels
 
     public static Model Build(TrackPlan _plan, int _lane)
     {
-        var b = new ModelBuilder();
+        // The game camera looks down on the scenery, even while it drops in from above.
+        var b = new ModelBuilder { seenOnlyFromAbove = true };
         var edge = _plan.Lane(_lane).Offset(TrackTable.LANE_WIDTH * 0.5f);
         var standHalfLength = MathF.Min(edge.halfZ * 0.8f, MAX_STAND_HALF_LENGTH);
         var hasStands = standHalfLength >= MIN_STAND_HALF_LENGTH;

@@ -21,7 +21,7 @@ internal static class GateModels
         var inner = -_plan.bandWidth * 0.5f;
         var spannedLanes = Math.Max(_path, TrackTable.FREE_PATHS - 1) + 1;
         var outer = inner + spannedLanes * TrackTable.LANE_WIDTH;
-        var b = new ModelBuilder();
+        var b = new ModelBuilder { seenOnlyFromAbove = true };
         var squares = (int)MathF.Round((outer - inner) / SQUARE);
         var square = (outer - inner) / squares;
         for (var i = 0; i < squares; i++)

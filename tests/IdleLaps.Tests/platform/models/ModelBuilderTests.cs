@@ -42,7 +42,46 @@ public class ModelBuilderTests
         Assert.Equal(0.1f, model.boundsMax.X, 4);
         Assert.Equal(0f, model.boundsMin.Y, 4);
         Assert.Equal(0.8f, model.boundsMax.Y, 4);
-        Assert.Equal(4 * 12, model.triangleCount);
+        // Two triangles a side, each cap fanned out from one of its corners.
+        Assert.Equal(2 * 12 + 2 * (12 - 2), model.triangleCount);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(24)]
+    public void A_disc_covers_its_polygon_once_facing_up(int _segments)
+    {
+        var model = new ModelBuilder().AddDisc(new Vector3(1, 2, 3), 2, _segments, paint).Build();
+
+        var area = 0f;
+        var positions = model.positions;
+        var indices = model.indices;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            // Counter-clockwise seen from above, as AddTriangle orders it: cross(c - a, b - a) points up.
+            var cross = Vector3.Cross(positions[indices[i + 2]] - positions[indices[i]], positions[indices[i + 1]] - positions[indices[i]]);
+            Assert.True(cross.Y > 0, "triangle " + i / 3 + " faces down");
+            area += cross.Length() * 0.5f;
+        }
+        Assert.Equal(_segments * 0.5f * 4f * MathF.Sin(MathF.Tau / _segments), area, 3);
+        Assert.Equal(_segments, model.vertexCount);
+    }
+
+    [Fact]
+    public void A_model_seen_only_from_above_leaves_out_exactly_the_faces_that_point_straight_down()
+    {
+        var builder = new ModelBuilder { seenOnlyFromAbove = true }
+            .AddBox(Vector3.Zero, Vector3.One, paint)
+            .AddCylinder(new Vector3(3, 0, 0), 0.5f, 1, 6, paint, Vector3.UnitY)
+            .AddCylinder(new Vector3(6, 0, 0), 0.5f, 1, 6, paint, Vector3.UnitX)
+            .AddBox(new Vector3(9, 0, 0), Vector3.One, paint, Mathx.Euler(30, 0, 0));
+        var model = builder.Build();
+
+        // Box: five faces. Upright cylinder: sides and top. Lying cylinder and tilted box: everything.
+        Assert.Equal(10 + (12 + 4) + (12 + 4 + 4) + 12, model.triangleCount);
+        var normals = model.normals;
+        foreach (var index in model.indices) Assert.True(normals[index].Y > -0.999f, "a face pointing down is left in");
     }
 
     [Fact]
@@ -137,10 +176,10 @@ public class ModelBuilderTests
 
     public static TheoryData<string, Action<ModelBuilder>, int> BadShapes => new()
     {
-        { "disc with two segments", b => b.AddDisc(Vector3.Zero, 1, 2, paint), 3 },
+        { "disc with two segments", b => b.AddDisc(Vector3.Zero, 1, 2, paint), 1 },
         { "disc without radius", b => b.AddDisc(Vector3.Zero, 0, 8, paint), 0 },
         { "cylinder without height", b => b.AddCylinder(Vector3.Zero, 1, 0, 8, paint, Vector3.UnitX), 0 },
-        { "cylinder without axis", b => b.AddCylinder(Vector3.Zero, 1, 1, 3, paint, Vector3.Zero), 12 },
+        { "cylinder without axis", b => b.AddCylinder(Vector3.Zero, 1, 1, 3, paint, Vector3.Zero), 8 },
         { "sphere with negative radius", b => b.AddSphere(Vector3.Zero, -1, paint), 0 },
         { "ribbon of one point", b => b.AddRibbon(new[] { Vector3.Zero, Vector3.Zero }, 1, false, paint, 0), 0 },
         { "ribbon without width", b => b.AddRibbon(new[] { Vector3.Zero, Vector3.UnitZ }, 0, false, paint, 0), 0 },

@@ -9,7 +9,7 @@ namespace IdleLaps.Desktop;
 /// </summary>
 internal static unsafe class DriverFlush
 {
-    private static delegate* unmanaged<void> flush;
+    private static nint slot;
     private static bool looked;
 
     /// <summary>Hands what was drawn so far to the driver; needs the window's OpenGL context.</summary>
@@ -18,10 +18,13 @@ internal static unsafe class DriverFlush
         if (!looked)
         {
             looked = true;
-            if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-                && NativeLibrary.TryGetExport(library, "glad_glFlush", out var slot))
-                flush = *(delegate* unmanaged<void>*)slot;
+            if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
+                NativeLibrary.TryGetExport(library, "glad_glFlush", out slot);
         }
+        if (slot == 0) return;
+        // Read through the slot each time: the loader fills it anew for every window, so a pointer kept from an
+        // earlier window may point at code that is gone.
+        var flush = *(delegate* unmanaged<void>*)slot;
         if (flush != null) flush();
     }
 }

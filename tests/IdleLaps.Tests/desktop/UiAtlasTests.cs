@@ -11,6 +11,7 @@ namespace IdleLaps.Tests.Desktop;
 /// The UI's one texture, in a real window of this process: it holds the very pixels of the icons and glyphs it
 /// draws, an unknown sprite is reported once, and income labels cost no draw calls of their own however many are up.
 /// </summary>
+[Collection(RaylibWindowCollection.NAME)]
 public class UiAtlasTests
 {
     private const int LABELS = 300;

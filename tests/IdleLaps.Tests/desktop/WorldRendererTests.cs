@@ -7,31 +7,28 @@ using Model = IdleLaps.Platform.Model;
 
 namespace IdleLaps.Tests.Desktop;
 
-/// <summary>A hidden raylib window for the tests that draw with OpenGL; none without a display.</summary>
-public sealed class HiddenWindow : IDisposable
+/// <summary>The game's own window, for the tests that draw with OpenGL; none without a display.</summary>
+public sealed class TestWindow : IDisposable
 {
+    private readonly DesktopWindow window;
     public readonly bool open;
 
-    public HiddenWindow()
+    public TestWindow()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "world renderer test");
+        window = new DesktopWindow();
         open = Raylib.IsWindowReady();
     }
 
-    public void Dispose()
-    {
-        if (open) Raylib.CloseWindow();
-    }
+    public void Dispose() => window?.Dispose();
 }
 
 /// <summary>
 /// The world renderer draws a small scene through a camera into a picture, which the test reads back. A camera
 /// at z = -10 looks along +Z at objects around the origin, over a black background.
 /// </summary>
-public sealed class WorldRendererTests : IClassFixture<HiddenWindow>, IDisposable
+[Collection(RaylibWindowCollection.NAME)]
+public sealed class WorldRendererTests : IClassFixture<TestWindow>, IDisposable
 {
     private const int PICTURE = 256;
     private const int HIDDEN_LAYER = 3;
@@ -39,12 +36,12 @@ public sealed class WorldRendererTests : IClassFixture<HiddenWindow>, IDisposabl
     private static readonly Model box = new ModelBuilder().AddBox(Vector3.Zero, new Vector3(0.3f), Color.white).Build("box");
     private static readonly Model marker = new ModelBuilder().AddBox(Vector3.Zero, new Vector3(0.5f), Color.white).Build("marker");
 
-    private readonly HiddenWindow window;
+    private readonly TestWindow window;
     private readonly Engine engine = new(new Platforms(), new MemoryLogSink());
     private readonly WorldRenderer renderer = new();
     private readonly Camera camera;
 
-    public WorldRendererTests(HiddenWindow _window)
+    public WorldRendererTests(TestWindow _window)
     {
         window = _window;
         var cameraObject = new SceneObject("camera");

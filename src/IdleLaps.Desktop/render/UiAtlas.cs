@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 
 namespace IdleLaps.Desktop;
 
@@ -9,7 +8,7 @@ namespace IdleLaps.Desktop;
 /// switch, so text with inline icons on panels goes out in one draw instead of several per label. Built again
 /// whenever the fonts are reloaded.
 /// </summary>
-public sealed unsafe class UiAtlas : IDisposable
+public sealed class UiAtlas : IDisposable
 {
     private const int WHITE_SIZE = AtlasImage.ALIGN;
 
@@ -64,21 +63,7 @@ public sealed unsafe class UiAtlas : IDisposable
     private void Upload(AtlasImage _image)
     {
         if (texture.Id != 0) Raylib.UnloadTexture(texture);
-        fixed (byte* pixels = _image.rgba)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = _image.width,
-                Height = _image.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var t = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-            texture = t;
-        }
+        texture = MipmappedTexture.Load(_image.rgba, _image.width, _image.height);
     }
 
     /// <summary>The icon's source rectangle in the texture; an unknown name is logged once and draws nothing.</summary>

@@ -7,22 +7,6 @@ using Model = IdleLaps.Platform.Model;
 
 namespace IdleLaps.Tests.Desktop;
 
-/// <summary>The game's own window, for the tests that draw with OpenGL; none without a display.</summary>
-public sealed class TestWindow : IDisposable
-{
-    private readonly DesktopWindow window;
-    public readonly bool open;
-
-    public TestWindow()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-        window = new DesktopWindow();
-        open = Raylib.IsWindowReady();
-    }
-
-    public void Dispose() => window?.Dispose();
-}
-
 /// <summary>
 /// The world renderer draws a small scene through a camera into a picture, which the test reads back. A camera
 /// at z = -10 looks along +Z at objects around the origin, over a black background.

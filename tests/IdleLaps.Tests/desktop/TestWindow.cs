@@ -1,0 +1,20 @@
+using IdleLaps.Desktop;
+using Raylib_cs;
+
+namespace IdleLaps.Tests.Desktop;
+
+/// <summary>The game's own window, for the tests that draw with OpenGL; none without a display.</summary>
+public sealed class TestWindow : IDisposable
+{
+    private readonly DesktopWindow window;
+    public readonly bool open;
+
+    public TestWindow()
+    {
+        if (!DisplayCheck.available) return;
+        window = new DesktopWindow();
+        open = Raylib.IsWindowReady();
+    }
+
+    public void Dispose() => window?.Dispose();
+}

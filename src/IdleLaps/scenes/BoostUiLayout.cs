@@ -6,7 +6,7 @@ public static partial class GameScene
     /// The rewarded offers down the right edge with the boost panels that replace them while a boost runs,
     /// the no-ads notice above the HUD, and the ads manager's tuning.
     /// </summary>
-    static partial void BuildBoostUi(GameSceneContext _scene)
+    private static void BuildBoostUi(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
         // Under the manager's object, so they survive scene loads with it and leave with a second copy.

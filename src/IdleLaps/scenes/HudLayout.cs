@@ -6,7 +6,7 @@ public static partial class GameScene
     /// The HUD: money on top with the settings and track buttons, the tap button above the four priced
     /// actions at the bottom, and the layer the income labels float on.
     /// </summary>
-    static partial void BuildHud(GameSceneContext _scene)
+    private static void BuildHud(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
         // Under the manager's object, so it survives scene loads with it and leaves with a second copy.

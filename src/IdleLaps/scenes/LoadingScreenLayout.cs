@@ -9,7 +9,7 @@ public static partial class GameScene
     /// The loading screen: a deep-blue gradient, the "IdleLaps" wordmark and a spinning wheel, above every
     /// other layer. It is built hidden and put up by the game manager's start-up.
     /// </summary>
-    static partial void BuildLoadingScreen(GameSceneContext _scene)
+    private static void BuildLoadingScreen(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
         // Under the manager's object, so it survives scene loads with it and leaves with a second copy.

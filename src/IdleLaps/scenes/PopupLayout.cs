@@ -7,7 +7,7 @@ public static partial class GameScene
     /// settings), and the layer the payout's coins fly on. Every layer lives under the UI manager's object, so
     /// it survives scene loads with it and leaves with a second copy.
     /// </summary>
-    static partial void BuildPopups(GameSceneContext _scene)
+    private static void BuildPopups(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
         NewRunnerPopupLayout.Build(_scene);

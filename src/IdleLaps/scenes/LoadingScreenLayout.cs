@@ -36,11 +36,14 @@ public static partial class GameScene
         spin.direction = new Vector3(0, 0, -90);
         spin.speed = 300;
 
-        ui.loadingCanvas = canvas;
-        ui.loadingUI = panel;
-        ui.loadingBGImg = background;
-        ui.loadingTitleImg = title;
-        ui.loadingWheelImg = wheel;
-        ui.loadingFadeDuration = 0.6f;
+        ui.loading = new LoadingView(ui)
+        {
+            loadingCanvas = canvas,
+            loadingUI = panel,
+            loadingBGImg = background,
+            loadingTitleImg = title,
+            loadingWheelImg = wheel,
+            loadingFadeDuration = 0.6f,
+        };
     }
 }

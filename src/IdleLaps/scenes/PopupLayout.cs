@@ -10,11 +10,11 @@ public static partial class GameScene
     private static void BuildPopups(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
-        NewRunnerPopupLayout.Build(_scene);
-        OfflineIncomePopupLayout.Build(_scene);
-        CoinShowerLayer.Build(ui);
-        RateAppPopupLayout.Build(ui);
-        EndGamePopupLayout.Build(ui);
-        SettingsPanelLayout.Build(ui);
+        ui.newRunnerPopup = NewRunnerPopupLayout.Build(_scene);
+        ui.offlineIncomePopup = OfflineIncomePopupLayout.Build(_scene);
+        ui.coinShower = CoinShowerLayer.Build(ui);
+        ui.rateAppPopup = RateAppPopupLayout.Build(ui);
+        ui.endGamePopup = EndGamePopupLayout.Build(ui);
+        ui.settings = SettingsPanelLayout.Build(ui);
     }
 }

@@ -26,15 +26,7 @@ public sealed class ParticleBurst : Component
     {
         var copy = new SceneObject(sceneObject.name) { layer = sceneObject.layer };
         copy.transform.position = _position;
-        var burst = copy.AddComponent<ParticleBurst>();
-        burst.pieceModel = pieceModel;
-        burst.pieceColors = pieceColors;
-        burst.pieceCount = pieceCount;
-        burst.lifetime = lifetime;
-        burst.minSpeed = minSpeed;
-        burst.maxSpeed = maxSpeed;
-        burst.upwardSpeed = upwardSpeed;
-        burst.gravity = gravity;
+        var burst = TemplateCopy.AddTo(copy, this);
         copy.SetParent(_parent, true);
         return burst;
     }

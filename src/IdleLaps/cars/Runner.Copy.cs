@@ -15,12 +15,8 @@ public sealed partial class Runner
         CopyLook(copy);
         CopyBody(copy);
 
-        var runner = copy.AddComponent<Runner>();
-        runner.levelIndex = levelIndex;
-        runner.baseSpeed = baseSpeed;
-        runner.baseIncome = baseIncome;
         // Tiers are read-only tuning, shared by every car of the level.
-        runner.accelerations = accelerations;
+        var runner = TemplateCopy.AddTo(copy, this);
         copy.SetParent(_parent);
         return runner;
     }
@@ -29,10 +25,7 @@ public sealed partial class Runner
     {
         var look = GetComponent<MeshRenderer>();
         if (look == null) return;
-        var renderer = _copy.AddComponent<MeshRenderer>();
-        renderer.model = look.model;
-        renderer.tint = look.tint;
-        renderer.visible = look.visible;
+        TemplateCopy.AddTo(_copy, look);
     }
 
     private void CopyBody(SceneObject _copy)

@@ -31,13 +31,7 @@ public sealed partial class Player : Component
     {
         if (_money <= 0 || _fake) return;
         playerMoney += _money;
-        var ui = UIManager.instance;
-        ui.UpdateMoneyText(playerMoney);
-        ui.UpdateTrackSizeUpButton();
-        ui.UpdateIncomeMultiplierButton();
-        ui.UpdateAddRunnerButton();
-        ui.UpdateMergeButton();
-        ui.UpdateBuyChangeTrackButtons();
+        UIManager.instance.hud.RefreshAfterCredit(playerMoney);
     }
 
     /// <summary>A debit larger than the money is refused without a word; callers check the price first.</summary>
@@ -45,12 +39,7 @@ public sealed partial class Player : Component
     {
         if (_money > playerMoney) return;
         playerMoney -= _money;
-        var ui = UIManager.instance;
-        ui.UpdateMoneyText(playerMoney);
-        ui.UpdateTrackSizeUpButton();
-        ui.UpdateIncomeMultiplierButton();
-        ui.UpdateAddRunnerButton();
-        ui.UpdateMergeButton();
+        UIManager.instance.hud.RefreshAfterDebit(playerMoney);
         SaveManager.instance.SavePlayerData();
     }
 }

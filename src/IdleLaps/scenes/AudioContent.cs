@@ -5,7 +5,7 @@ public static partial class GameScene
     private const float MUSIC_VOLUME = 0.45f;
 
     /// <summary>The three players of the audio manager and its clips; the music starts as soon as the scene is up.</summary>
-    static partial void BuildAudio(GameSceneContext _scene)
+    private static void BuildAudio(GameSceneContext _scene)
     {
         var audio = _scene.audioManager;
         audio.bgmMaxVol = MUSIC_VOLUME;

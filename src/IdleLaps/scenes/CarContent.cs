@@ -8,7 +8,7 @@ public static partial class GameScene
     /// <summary>The car's body, a little inside its look, so cars on neighbouring waypoints don't touch.</summary>
     private static readonly Vector3 carBodySize = new(0.7f, 0.6f, 1.3f);
 
-    static partial void BuildCars(GameSceneContext _scene)
+    private static void BuildCars(GameSceneContext _scene)
     {
         var roster = _scene.runnerManager;
         EconomyTuning.Apply(_scene.gameManager);

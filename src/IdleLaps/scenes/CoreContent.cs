@@ -3,7 +3,7 @@ namespace IdleLaps.Scenes;
 public static partial class GameScene
 {
     /// <summary>Start-up tuning of the game manager, and the debug console it can switch on.</summary>
-    static partial void BuildCore(GameSceneContext _scene)
+    private static void BuildCore(GameSceneContext _scene)
     {
         var game = _scene.gameManager;
         game.targetFrameRate = 60;

@@ -2,7 +2,7 @@ namespace IdleLaps.Scenes;
 
 /// <summary>
 /// Builds the game scene: one object per manager, then the content (tracks, cars, camera, UI layers, sounds).
-/// Each content area lives in its own builder file.
+/// Each content area lives in its own builder file, called here by name, so a missing one does not compile.
 /// </summary>
 public static partial class GameScene
 {
@@ -41,15 +41,4 @@ public static partial class GameScene
 
         foreach (var root in scene.roots) _world.Add(root);
     }
-
-    static partial void BuildCore(GameSceneContext _scene);
-    static partial void BuildTracks(GameSceneContext _scene);
-    static partial void BuildCars(GameSceneContext _scene);
-    static partial void BuildHud(GameSceneContext _scene);
-    static partial void BuildBoostUi(GameSceneContext _scene);
-    static partial void BuildPopups(GameSceneContext _scene);
-    static partial void BuildLoadingScreen(GameSceneContext _scene);
-    static partial void BuildTutorial(GameSceneContext _scene);
-    static partial void BuildAudio(GameSceneContext _scene);
-    static partial void BuildServices(GameSceneContext _scene);
 }

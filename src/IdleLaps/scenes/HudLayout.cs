@@ -6,15 +6,17 @@ public static partial class GameScene
     /// The HUD: money on top with the settings and track buttons, the tap button above the four priced
     /// actions at the bottom, and the layer the income labels float on.
     /// </summary>
-    static partial void BuildHud(GameSceneContext _scene)
+    private static void BuildHud(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
         // Under the manager's object, so it survives scene loads with it and leaves with a second copy.
         var hud = UiKit.Layer(ui.sceneObject, "HudCanvas", UiLayers.HUD);
-        var topBar = HudTopBar.Build(ui, hud.sceneObject);
-        HudTrackButtons.Build(ui, topBar.sceneObject);
-        HudTapButton.Build(ui, hud.sceneObject);
-        HudActionBar.Build(ui, hud.sceneObject);
+        var view = new HudView(ui);
+        var topBar = HudTopBar.Build(view, hud.sceneObject);
+        HudTrackButtons.Build(view, topBar.sceneObject);
+        HudTapButton.Build(view, hud.sceneObject);
+        HudActionBar.Build(view, hud.sceneObject);
+        ui.hud = view;
         var floating = FloatingTextLayer.Build(ui, ui.sceneObject);
 
         ui.aspectRatioHandlingCanvases = new[] { hud.GetComponent<CanvasScaler>(), floating.GetComponent<CanvasScaler>() };

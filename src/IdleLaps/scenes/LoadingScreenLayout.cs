@@ -9,7 +9,7 @@ public static partial class GameScene
     /// The loading screen: a deep-blue gradient, the "IdleLaps" wordmark and a spinning wheel, above every
     /// other layer. It is built hidden and put up by the game manager's start-up.
     /// </summary>
-    static partial void BuildLoadingScreen(GameSceneContext _scene)
+    private static void BuildLoadingScreen(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
         // Under the manager's object, so it survives scene loads with it and leaves with a second copy.
@@ -36,11 +36,14 @@ public static partial class GameScene
         spin.direction = new Vector3(0, 0, -90);
         spin.speed = 300;
 
-        ui.loadingCanvas = canvas;
-        ui.loadingUI = panel;
-        ui.loadingBGImg = background;
-        ui.loadingTitleImg = title;
-        ui.loadingWheelImg = wheel;
-        ui.loadingFadeDuration = 0.6f;
+        ui.loading = new LoadingView(ui)
+        {
+            loadingCanvas = canvas,
+            loadingUI = panel,
+            loadingBGImg = background,
+            loadingTitleImg = title,
+            loadingWheelImg = wheel,
+            loadingFadeDuration = 0.6f,
+        };
     }
 }

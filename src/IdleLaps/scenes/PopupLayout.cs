@@ -7,14 +7,14 @@ public static partial class GameScene
     /// settings), and the layer the payout's coins fly on. Every layer lives under the UI manager's object, so
     /// it survives scene loads with it and leaves with a second copy.
     /// </summary>
-    static partial void BuildPopups(GameSceneContext _scene)
+    private static void BuildPopups(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
-        NewRunnerPopupLayout.Build(_scene);
-        OfflineIncomePopupLayout.Build(_scene);
-        CoinShowerLayer.Build(ui);
-        RateAppPopupLayout.Build(ui);
-        EndGamePopupLayout.Build(ui);
-        SettingsPanelLayout.Build(ui);
+        ui.newRunnerPopup = NewRunnerPopupLayout.Build(_scene);
+        ui.offlineIncomePopup = OfflineIncomePopupLayout.Build(_scene);
+        ui.coinShower = CoinShowerLayer.Build(ui);
+        ui.rateAppPopup = RateAppPopupLayout.Build(ui);
+        ui.endGamePopup = EndGamePopupLayout.Build(ui);
+        ui.settings = SettingsPanelLayout.Build(ui);
     }
 }

@@ -9,7 +9,7 @@ public static partial class GameScene
     private const int HOUR = 60 * 60;
 
     /// <summary>The experiments, the notification schedule and its texts, and when to ask for a rating.</summary>
-    static partial void BuildServices(GameSceneContext _scene)
+    private static void BuildServices(GameSceneContext _scene)
     {
         BuildExperiments(_scene.remoteConfigManager);
         BuildNotifications(_scene.pushNotificationManager, _scene.gameManager.maxOfflineSeconds);

@@ -13,7 +13,7 @@ public static partial class SplashScene
     /// <summary>Dashes reach this far either side of the middle: past the edges of the widest window the canvas meets.</summary>
     private const float SPLASH_DASH_REACH = 2400;
 
-    static partial void BuildLook(SceneObject _root, SplashSceneManager _splash)
+    private static void BuildLook(SceneObject _root, SplashSceneManager _splash)
     {
         var canvasObject = new SceneObject("SplashCanvas", _root);
         canvasObject.AddComponent<RectTransform>();

@@ -16,7 +16,4 @@ public static partial class SplashScene
         BuildSound(root, splash);
         _world.Add(root);
     }
-
-    static partial void BuildLook(SceneObject _root, SplashSceneManager _splash);
-    static partial void BuildSound(SceneObject _root, SplashSceneManager _splash);
 }

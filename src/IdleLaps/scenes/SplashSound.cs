@@ -6,7 +6,7 @@ public static partial class SplashScene
     private const float SPLASH_SOUND_AT = 0.3f;
 
     /// <summary>The studio card's chord, started by a one-state animation of its own.</summary>
-    static partial void BuildSound(SceneObject _root, SplashSceneManager _splash)
+    private static void BuildSound(SceneObject _root, SplashSceneManager _splash)
     {
         _splash.splashClip = GameSounds.Splash;
         var timeline = new SceneObject("SplashSound", _root).AddComponent<Animator>();

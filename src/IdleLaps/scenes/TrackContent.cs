@@ -15,7 +15,7 @@ public static partial class GameScene
     /// <summary>The run opens further back and higher up, then swoops down to the current track.</summary>
     private const float OPENING_PULL_BACK = 28f;
 
-    static partial void BuildTracks(GameSceneContext _scene)
+    private static void BuildTracks(GameSceneContext _scene)
     {
         var manager = _scene.trackManager;
         manager.currentTrackIndex = 0;

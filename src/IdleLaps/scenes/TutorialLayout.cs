@@ -6,7 +6,7 @@ public static partial class GameScene
     /// The tutorial: its seven steps, the hint overlays over the HUD buttons, the reminder label, the two
     /// offer popups and every delay and threshold of its reminders.
     /// </summary>
-    static partial void BuildTutorial(GameSceneContext _scene)
+    private static void BuildTutorial(GameSceneContext _scene)
     {
         var tutorial = _scene.tutorialManager;
         var ui = _scene.uiManager;

@@ -1,217 +1,44 @@
-using System.Globalization;
-
 namespace IdleLaps.UI;
 
-/// <summary>
-/// The three rewarded offers (one more best car, maximum speed, boosted income) with their idle bounce, and
-/// the boost panels that take the place of the two boost buttons while a boost runs. The boosts themselves
-/// are the ads manager's; this only shows them.
-/// </summary>
+/// <summary>The rewarded offers' and boost panels' names, kept on the manager for its callers; see <see cref="BoostView"/>.</summary>
 public sealed partial class UIManager
 {
-    public Button adAddBestRunnerButton;
-    public Button adMaxRunnerSpeedButton;
-    public Button adBoostIncomeButton;
-    /// <summary>Punch of every idle bounce; the coin arrivals bounce the money by it too.</summary>
-    public Vector3 adsButtonsBounceScaleMultiplier;
-    public float adsButtonsBounceDuration;
-    public int adsButtonsBounceVibrato;
-    public float adsButtonBounceDelay;
-    public float adAddBestRunnerButtonBounceInitialDelay;
-    public float adMaxRunnerSpeedButtonBounceInitialDelay;
-    public float adBoostIncomeButtonBounceInitialDelay;
-    public RectTransform adMaxRunnerSpeedButtonUI;
-    public RectTransform adBoostIncomeButtonUI;
-    public RectTransform maxRunnerSpeedTimerUI;
-    public RectTransform boostIncomeTimerUI;
-    public float adMaxRunnerSpeedUIMoveDuration;
-    public float adBoostIncomeUIMoveDuration;
-    public Animator adMaxRunnerSpeedAnim;
-    public Animator adBoostIncomeAnim;
-    /// <summary>The animators' bool parameter that follows the boost.</summary>
-    public string adAnimOnStateName;
-    public Image maxRunnerSpeedTimerFill;
-    public Image boosIncomeTimerFill;
-    public TextLabel maxRunnerSpeedTimerText;
-    public TextLabel boostIncomeTimerText;
-    internal Sequence adAddBestRunnerButtonIdleSeq, adMaxRunnerSpeedButtonIdleSeq, adBoostIncomeButtonIdleSeq;
-    internal Tween adMaxRunnerSpeedButtonUITween, adMaxRunnerSpeedTimerUITween, adBoostIncomeButtonUITween, adBoostIncomeTimerUITween;
+    public Button adAddBestRunnerButton => boost.adAddBestRunnerButton;
+    public Button adMaxRunnerSpeedButton => boost.adMaxRunnerSpeedButton;
+    public Button adBoostIncomeButton => boost.adBoostIncomeButton;
+    public Vector3 adsButtonsBounceScaleMultiplier { get => boost.adsButtonsBounceScaleMultiplier; set => boost.adsButtonsBounceScaleMultiplier = value; }
+    public float adsButtonsBounceDuration { get => boost.adsButtonsBounceDuration; set => boost.adsButtonsBounceDuration = value; }
+    public int adsButtonsBounceVibrato { get => boost.adsButtonsBounceVibrato; set => boost.adsButtonsBounceVibrato = value; }
+    public float adsButtonBounceDelay { get => boost.adsButtonBounceDelay; set => boost.adsButtonBounceDelay = value; }
+    public float adAddBestRunnerButtonBounceInitialDelay { get => boost.adAddBestRunnerButtonBounceInitialDelay; set => boost.adAddBestRunnerButtonBounceInitialDelay = value; }
+    public float adMaxRunnerSpeedButtonBounceInitialDelay { get => boost.adMaxRunnerSpeedButtonBounceInitialDelay; set => boost.adMaxRunnerSpeedButtonBounceInitialDelay = value; }
+    public float adBoostIncomeButtonBounceInitialDelay { get => boost.adBoostIncomeButtonBounceInitialDelay; set => boost.adBoostIncomeButtonBounceInitialDelay = value; }
+    public RectTransform adMaxRunnerSpeedButtonUI => boost.adMaxRunnerSpeedButtonUI;
+    public RectTransform adBoostIncomeButtonUI => boost.adBoostIncomeButtonUI;
+    public RectTransform maxRunnerSpeedTimerUI => boost.maxRunnerSpeedTimerUI;
+    public RectTransform boostIncomeTimerUI => boost.boostIncomeTimerUI;
+    public float adMaxRunnerSpeedUIMoveDuration { get => boost.adMaxRunnerSpeedUIMoveDuration; set => boost.adMaxRunnerSpeedUIMoveDuration = value; }
+    public float adBoostIncomeUIMoveDuration { get => boost.adBoostIncomeUIMoveDuration; set => boost.adBoostIncomeUIMoveDuration = value; }
+    public Animator adMaxRunnerSpeedAnim => boost.adMaxRunnerSpeedAnim;
+    public Animator adBoostIncomeAnim => boost.adBoostIncomeAnim;
+    public string adAnimOnStateName { get => boost.adAnimOnStateName; set => boost.adAnimOnStateName = value; }
+    public Image maxRunnerSpeedTimerFill => boost.maxRunnerSpeedTimerFill;
+    public Image boosIncomeTimerFill => boost.boosIncomeTimerFill;
+    public TextLabel maxRunnerSpeedTimerText => boost.maxRunnerSpeedTimerText;
+    public TextLabel boostIncomeTimerText => boost.boostIncomeTimerText;
+    internal Sequence adAddBestRunnerButtonIdleSeq => boost.adAddBestRunnerButtonIdleSeq;
+    internal Sequence adMaxRunnerSpeedButtonIdleSeq => boost.adMaxRunnerSpeedButtonIdleSeq;
+    internal Sequence adBoostIncomeButtonIdleSeq => boost.adBoostIncomeButtonIdleSeq;
+    internal Tween adMaxRunnerSpeedButtonUITween => boost.adMaxRunnerSpeedButtonUITween;
+    internal Tween adMaxRunnerSpeedTimerUITween => boost.adMaxRunnerSpeedTimerUITween;
+    internal Tween adBoostIncomeButtonUITween => boost.adBoostIncomeButtonUITween;
+    internal Tween adBoostIncomeTimerUITween => boost.adBoostIncomeTimerUITween;
 
-    // The seconds each timer text shows: the text is rewritten only when they change, once a second.
-    private int maxRunnerSpeedTimerSeconds = -1, boostIncomeTimerSeconds = -1;
-    private Action startMaxRunnerSpeedIdleBounce, startBoostIncomeIdleBounce;
-
-    private void BindOfferButtons()
-    {
-        adAddBestRunnerButton.onClick.AddListener(OnAdAddBestRunnerButton);
-        adMaxRunnerSpeedButton.onClick.AddListener(OnAdMaxRunnerSpeedButton);
-    }
-
-    private void BindBoostIncomeButton() => adBoostIncomeButton.onClick.AddListener(OnAdBoostIncomeButton);
-
-    private void OnAdAddBestRunnerButton()
-    {
-        adAddBestRunnerButton.interactable = false;
-        OnWatchAdsAddBestRunner(() =>
-        {
-            FullRefresh();
-            adAddBestRunnerButton.interactable = true;
-        });
-        PlayButtonSound();
-    }
-
-    private void OnAdMaxRunnerSpeedButton()
-    {
-        adMaxRunnerSpeedButton.interactable = false;
-        OnWatchAdsRunnerMaxSpeed(false);
-        PlayButtonSound();
-    }
-
-    private void OnAdBoostIncomeButton()
-    {
-        adBoostIncomeButton.interactable = false;
-        OnWatchAdBoostIncome(false);
-        PlayButtonSound();
-    }
-
-    /// <summary>One more car of the best level on the current track for a rewarded ad; then _successAction.</summary>
-    public void OnWatchAdsAddBestRunner(Action _successAction)
-    {
-        AdsManager.instance.ShowRewardedAd(() =>
-        {
-            var tracks = TrackManager.instance;
-            RunnerManager.instance.AddRunnerByIndex(tracks.GetTrack(tracks.currentTrackIndex).GetBestRunnerIndex(), true);
-            _successAction?.Invoke();
-        }, () =>
-        {
-            ToggleNoAdsUI();
-            adAddBestRunnerButton.interactable = true;
-        });
-    }
-
-    /// <summary>Every car at top speed for a while; _tutUI when asked from the tutorial's offer popup, which then closes.</summary>
-    public void OnWatchAdsRunnerMaxSpeed(bool _tutUI)
-    {
-        AdsManager.instance.ShowRewardedAd(() =>
-        {
-            UpdateWatchAdMaxRunnerSpeedUI(true, true);
-            AdsManager.instance.StartAdsMaxRunnerSpeedCountdown();
-            foreach (var runner in RunnerManager.instance.GetAllRunners())
-                if (runner.sceneObject.activeInHierarchy) runner.OnTap(-1, -0.1f);
-            UpdateGPSText();
-            if (_tutUI) TutorialManager.instance.ToggleWatchAdForMaxSpeedTutorialUI(false, true);
-        }, () =>
-        {
-            ToggleNoAdsUI();
-            adMaxRunnerSpeedButton.interactable = true;
-        });
-    }
-
-    /// <summary>Boosted income for a while; the countdown refreshes income per second when it starts and ends.</summary>
-    public void OnWatchAdBoostIncome(bool _tutUI)
-    {
-        AdsManager.instance.ShowRewardedAd(() =>
-        {
-            UpdateWatchBoostIncomeUI(true, true);
-            AdsManager.instance.StartAdsBoostIncomeCountdown();
-            if (_tutUI) TutorialManager.instance.ToggleWatchAdForIncomeBoostTutorialUI(false, true);
-        }, () =>
-        {
-            ToggleNoAdsUI();
-            adBoostIncomeButton.interactable = true;
-        });
-    }
-
-    public void UpdateWatchAdMaxRunnerSpeedUI(bool _speeding, bool _withAnim)
-    {
-        startMaxRunnerSpeedIdleBounce ??= StartMaxRunnerSpeedIdleBounce;
-        ArrangeBoostOffer(_speeding, _withAnim, adMaxRunnerSpeedButton, adMaxRunnerSpeedButtonUI, maxRunnerSpeedTimerUI,
-            adMaxRunnerSpeedAnim, adMaxRunnerSpeedUIMoveDuration, ref adMaxRunnerSpeedButtonIdleSeq,
-            ref adMaxRunnerSpeedButtonUITween, ref adMaxRunnerSpeedTimerUITween, startMaxRunnerSpeedIdleBounce);
-    }
-
-    public void UpdateWatchBoostIncomeUI(bool _boosting, bool _withAnim)
-    {
-        startBoostIncomeIdleBounce ??= StartBoostIncomeIdleBounce;
-        ArrangeBoostOffer(_boosting, _withAnim, adBoostIncomeButton, adBoostIncomeButtonUI, boostIncomeTimerUI,
-            adBoostIncomeAnim, adBoostIncomeUIMoveDuration, ref adBoostIncomeButtonIdleSeq,
-            ref adBoostIncomeButtonUITween, ref adBoostIncomeTimerUITween, startBoostIncomeIdleBounce);
-    }
-
-    /// <summary>
-    /// Running: the button slides out to the right by its width and the timer panel in; idle: the other way
-    /// round, and the button bounces again. The running tweens are killed first so two slides never fight.
-    /// </summary>
-    private void ArrangeBoostOffer(bool _running, bool _withAnim, Button _button, RectTransform _buttonUI, RectTransform _timerUI,
-        Animator _animator, float _moveDuration, ref Sequence _idleSeq, ref Tween _buttonUITween, ref Tween _timerUITween,
-        Action _startIdleBounce)
-    {
-        _button.interactable = !_running;
-        _idleSeq.Kill();
-        _buttonUITween.Kill();
-        _timerUITween.Kill();
-        _button.transform.localScale = Vector3.One;
-        if (_animator.sceneObject.activeInHierarchy) _animator.SetBool(adAnimOnStateName, _running);
-        var buttonOut = new Vector2(_buttonUI.rect.width, 0);
-        var timerOut = new Vector2(_timerUI.rect.width, 0);
-        if (_withAnim && _running)
-        {
-            _buttonUITween = _buttonUI.DoAnchorPosX(buttonOut.X, _moveDuration);
-            _timerUITween = _timerUI.DoAnchorPosX(0, _moveDuration);
-        }
-        else if (_withAnim)
-        {
-            _timerUITween = _timerUI.DoAnchorPosX(timerOut.X, _moveDuration);
-            _buttonUITween = _buttonUI.DoAnchorPosX(0, _moveDuration).OnComplete(_startIdleBounce);
-        }
-        else if (_running)
-        {
-            _buttonUI.anchoredPosition = buttonOut;
-            _timerUI.anchoredPosition = Vector2.Zero;
-        }
-        else
-        {
-            _button.interactable = true;
-            _buttonUI.anchoredPosition = Vector2.Zero;
-            _timerUI.anchoredPosition = timerOut;
-            _startIdleBounce();
-        }
-    }
-
-    private void StartAddBestRunnerIdleBounce() =>
-        StartIdleBounce(ref adAddBestRunnerButtonIdleSeq, adAddBestRunnerButton, adAddBestRunnerButtonBounceInitialDelay);
-
-    private void StartMaxRunnerSpeedIdleBounce() =>
-        StartIdleBounce(ref adMaxRunnerSpeedButtonIdleSeq, adMaxRunnerSpeedButton, adMaxRunnerSpeedButtonBounceInitialDelay);
-
-    private void StartBoostIncomeIdleBounce() =>
-        StartIdleBounce(ref adBoostIncomeButtonIdleSeq, adBoostIncomeButton, adBoostIncomeButtonBounceInitialDelay);
-
-    /// <summary>Pause, punch, pause, for ever; each pass starts with the button's own pause again.</summary>
-    private void StartIdleBounce(ref Sequence _sequence, Button _button, float _initialDelay)
-    {
-        _sequence.Kill();
-        _sequence = Tweens.Sequence()
-            .AppendInterval(_initialDelay)
-            .Append(_button.transform.DoPunchScale(adsButtonsBounceScaleMultiplier, adsButtonsBounceDuration, adsButtonsBounceVibrato, 1f))
-            .AppendInterval(adsButtonBounceDelay)
-            .SetLoops(-1);
-    }
-
-    public void UpdateMaxSpeedTimer(float _timer) =>
-        ShowBoostTimer(_timer, AdsManager.instance.runnerMaxSpeedTime, maxRunnerSpeedTimerFill, maxRunnerSpeedTimerText, ref maxRunnerSpeedTimerSeconds);
-
-    public void UpdateBoostIncomeTimer(float _timer) =>
-        ShowBoostTimer(_timer, AdsManager.instance.boostIncomeTime, boosIncomeTimerFill, boostIncomeTimerText, ref boostIncomeTimerSeconds);
-
-    /// <summary>Fill = time left of the whole boost; text = the seconds left, rounded, as "0:ss".</summary>
-    private static void ShowBoostTimer(float _timeLeft, float _duration, Image _fill, TextLabel _text, ref int _shownSeconds)
-    {
-        _fill.fillAmount = Mathx.Clamp01(_timeLeft / _duration);
-        // The last step may come a frame past zero: it still reads 0:00.
-        var seconds = Math.Max(0, (int)MathF.Round(_timeLeft, MidpointRounding.AwayFromZero));
-        if (seconds == _shownSeconds) return;
-        _shownSeconds = seconds;
-        _text.text = string.Format(CultureInfo.InvariantCulture, "0:{0:00}", seconds);
-    }
+    public void OnWatchAdsAddBestRunner(Action _successAction) => boost.OnWatchAdsAddBestRunner(_successAction);
+    public void OnWatchAdsRunnerMaxSpeed(bool _tutUI) => boost.OnWatchAdsRunnerMaxSpeed(_tutUI);
+    public void OnWatchAdBoostIncome(bool _tutUI) => boost.OnWatchAdBoostIncome(_tutUI);
+    public void UpdateWatchAdMaxRunnerSpeedUI(bool _speeding, bool _withAnim) => boost.UpdateWatchAdMaxRunnerSpeedUI(_speeding, _withAnim);
+    public void UpdateWatchBoostIncomeUI(bool _boosting, bool _withAnim) => boost.UpdateWatchBoostIncomeUI(_boosting, _withAnim);
+    public void UpdateMaxSpeedTimer(float _timer) => boost.UpdateMaxSpeedTimer(_timer);
+    public void UpdateBoostIncomeTimer(float _timer) => boost.UpdateBoostIncomeTimer(_timer);
 }

@@ -1,21 +1,11 @@
 namespace IdleLaps.UI;
 
-/// <summary>The popup for buying the last entry of the track list: the end of the game.</summary>
+/// <summary>The end-of-game popup's names, kept on the manager for its callers; see <see cref="EndGamePopupView"/>.</summary>
 public sealed partial class UIManager
 {
-    public Canvas endGamePopupCanvas;
-    public RectTransform endGamePopupUI;
-    public Button closeEndGamePopupButton;
+    public Canvas endGamePopupCanvas => endGamePopup.endGamePopupCanvas;
+    public RectTransform endGamePopupUI => endGamePopup.endGamePopupUI;
+    public Button closeEndGamePopupButton => endGamePopup.closeEndGamePopupButton;
 
-    public void ToggleEndGamePopupUI(bool _state)
-    {
-        if (_state) OpenPopup(endGamePopupCanvas, endGamePopupUI);
-        else ClosePopup(endGamePopupCanvas, endGamePopupUI);
-    }
-
-    private void OnCloseEndGamePopupButton()
-    {
-        ToggleEndGamePopupUI(false);
-        PlayButtonSound();
-    }
+    public void ToggleEndGamePopupUI(bool _state) => endGamePopup.Toggle(_state);
 }

@@ -1,110 +1,42 @@
-using System.Globalization;
-
 namespace IdleLaps.UI;
 
-/// <summary>
-/// The always-visible HUD: money and income per second, the tap button, the priced action buttons with their
-/// watch-ad variants, and the track buttons. It keeps no game state; every refresh rereads the managers.
-/// </summary>
+/// <summary>The HUD's names, kept on the manager for its callers; the HUD itself is <see cref="HudView"/>.</summary>
 public sealed partial class UIManager
 {
-    public TextLabel gpsText;
-    /// <summary>Behind the money text; the coin arrivals bounce it.</summary>
-    public RectTransform moneyTextBG;
-    public TextLabel moneyText;
+    public TextLabel gpsText => hud.gpsText;
+    public RectTransform moneyTextBG => hud.moneyTextBG;
+    public TextLabel moneyText => hud.moneyText;
+    public Button openSettingsButton => hud.openSettingsButton;
+    public Button tapButton => hud.tapButton;
+    public Button mergeButton => hud.mergeButton;
+    public TextLabel mergePriceText => hud.mergePriceText;
+    public Button watchAdMergeButton => hud.watchAdMergeButton;
+    public Button trackSizeUpButton => hud.trackSizeUpButton;
+    public TextLabel trackSizeUpPriceText => hud.trackSizeUpPriceText;
+    public Button watchAdTrackSizeUpButton => hud.watchAdTrackSizeUpButton;
+    public SceneObject trackSizeUpWithAdsUI => hud.trackSizeUpWithAdsUI;
+    public Button incomeMultiplierButton => hud.incomeMultiplierButton;
+    public TextLabel incomeMultiplierText => hud.incomeMultiplierText;
+    public TextLabel incomeMultiplierPriceText => hud.incomeMultiplierPriceText;
+    public Button watchAdIncomeMultiplierButton => hud.watchAdIncomeMultiplierButton;
+    public Button addRunnerButton => hud.addRunnerButton;
+    public TextLabel addRunnerPriceText => hud.addRunnerPriceText;
+    public Button watchAdAddRunnerButton => hud.watchAdAddRunnerButton;
+    public Button buyTrackButton => hud.buyTrackButton;
+    public SceneObject buyTrackEnoughMoneyBG => hud.buyTrackEnoughMoneyBG;
+    public SceneObject buyTrackNotEnoughMoneyBG => hud.buyTrackNotEnoughMoneyBG;
+    public SceneObject buyTrackLockIcon => hud.buyTrackLockIcon;
+    public TextLabel buyTrackPriceEnoughText => hud.buyTrackPriceEnoughText;
+    public TextLabel buyTrackPriceNotEnoughText => hud.buyTrackPriceNotEnoughText;
+    public Button previousTrackButton => hud.previousTrackButton;
+    public Button nextTrackButton => hud.nextTrackButton;
 
-    public Button tapButton;
-    public Button mergeButton;
-    public TextLabel mergePriceText;
-    public Button watchAdMergeButton;
-    public Button trackSizeUpButton;
-    public TextLabel trackSizeUpPriceText;
-    public Button watchAdTrackSizeUpButton;
-    /// <summary>Shown on the size-up button when the next path opens for an ad instead of money.</summary>
-    public SceneObject trackSizeUpWithAdsUI;
-    public Button incomeMultiplierButton;
-    public TextLabel incomeMultiplierText;
-    public TextLabel incomeMultiplierPriceText;
-    public Button watchAdIncomeMultiplierButton;
-    public Button addRunnerButton;
-    public TextLabel addRunnerPriceText;
-    public Button watchAdAddRunnerButton;
-
-    public Button buyTrackButton;
-    public SceneObject buyTrackEnoughMoneyBG;
-    public SceneObject buyTrackNotEnoughMoneyBG;
-    public SceneObject buyTrackLockIcon;
-    public TextLabel buyTrackPriceEnoughText;
-    public TextLabel buyTrackPriceNotEnoughText;
-    public Button previousTrackButton;
-    public Button nextTrackButton;
-
-    /// <summary>The layers whose screen-match factor follows the screen shape.</summary>
-    public CanvasScaler[] aspectRatioHandlingCanvases = Array.Empty<CanvasScaler>();
-    /// <summary>Moved by <see cref="notchedUIOffset"/> on tall, notched screens.</summary>
-    public RectTransform[] notchedUI = Array.Empty<RectTransform>();
-    public Vector2 notchedUIOffset;
-
-    protected internal override void Start() => AspectRatioHandling();
-
-    /// <summary>Binds every button and switch and sets the whole interface from the loaded game.</summary>
-    public void Initialize()
-    {
-        BindHudButtons();
-        BindOfferButtons();
-        StartAddBestRunnerIdleBounce();
-        BindBoostIncomeButton();
-        BindPopupButtons();
-        BindSettingsToggles();
-        UpdateGPSText();
-        ToggleMergeButton(RunnerManager.instance.CanMerge());
-        UpdateTrackSizeUpButton();
-        UpdateIncomeMultiplierButton();
-        UpdateAddRunnerButton();
-        UpdateBuyChangeTrackButtons();
-        UpdateWatchAdMaxRunnerSpeedUI(false, false);
-        UpdateWatchBoostIncomeUI(false, false);
-        // The version shows the variant N until the remote experiments report another.
-        UpdateSettingsGameVersionText("N");
-        TutorialManager.instance.DoTutorial1();
-    }
-
-    public void UpdateGPSText() =>
-        gpsText.text = string.Format(CultureInfo.InvariantCulture, "{0} / SEC", GameManager.instance.CalculateGPS().ToString("F2"));
-
-    public void UpdateMoneyText(BigDouble _newMoneyValue) => moneyText.text = _newMoneyValue.ToString(Const.MONEY_STRING_FORMAT);
-
-    /// <summary>Re-evaluates income per second and every HUD button after a change of track or roster.</summary>
-    private void FullRefresh()
-    {
-        UpdateGPSText();
-        ToggleMergeButton(RunnerManager.instance.CanMerge());
-        UpdateTrackSizeUpButton();
-        UpdateIncomeMultiplierButton();
-        UpdateAddRunnerButton();
-        UpdateBuyChangeTrackButtons();
-    }
-
-    /// <summary>Tall, notched phones follow the width and move the top elements clear of the notch; wide screens follow the height.</summary>
-    private void AspectRatioHandling()
-    {
-        var ratio = (float)App.screenWidth / (float)App.screenHeight;
-        Log.Info("Aspect Ratio: " + ratio.ToString(CultureInfo.InvariantCulture));
-        if (ratio < 0.51f)
-        {
-            foreach (var scaler in aspectRatioHandlingCanvases) scaler.matchWidthOrHeight = 0f;
-            foreach (var element in notchedUI) element.anchoredPosition += notchedUIOffset;
-        }
-        else if (ratio > 0.6f)
-        {
-            foreach (var scaler in aspectRatioHandlingCanvases) scaler.matchWidthOrHeight = 1f;
-        }
-    }
-
-    /// <summary>An amount as the price labels and the offline popup show it, with the inline dollar.</summary>
-    private static string PriceText(BigDouble _price) => PriceTextCache.Format(_price);
-
-    private static bool CanAfford(BigDouble _price) => !(Player.instance.PlayerMoney < _price);
-
-    private static void PlayButtonSound() => AudioManager.instance.PlaySFX(AudioManager.instance.buttonSfx);
+    public void UpdateGPSText() => hud.UpdateGPSText();
+    public void UpdateMoneyText(BigDouble _newMoneyValue) => hud.UpdateMoneyText(_newMoneyValue);
+    public void ToggleMergeButton(bool _state) => hud.ToggleMergeButton(_state);
+    public void UpdateMergeButton() => hud.UpdateMergeButton();
+    public void UpdateTrackSizeUpButton() => hud.UpdateTrackSizeUpButton();
+    public void UpdateIncomeMultiplierButton() => hud.UpdateIncomeMultiplierButton();
+    public void UpdateAddRunnerButton() => hud.UpdateAddRunnerButton();
+    public void UpdateBuyChangeTrackButtons() => hud.UpdateBuyChangeTrackButtons();
 }

@@ -1,38 +1,14 @@
 namespace IdleLaps.UI;
 
+/// <summary>The loading screen's names, kept on the manager for its callers; see <see cref="LoadingView"/>.</summary>
 public sealed partial class UIManager
 {
-    public Canvas loadingCanvas;
-    public RectTransform loadingUI;
-    public Image loadingBGImg;
-    /// <summary>The "IdleLaps" wordmark; any graphic fades the same way, and ours is drawn as text.</summary>
-    public Graphic loadingTitleImg;
-    public Image loadingWheelImg;
-    public float loadingFadeDuration;
-    private Tween loadingUITween;
+    public Canvas loadingCanvas => loading.loadingCanvas;
+    public RectTransform loadingUI => loading.loadingUI;
+    public Image loadingBGImg => loading.loadingBGImg;
+    public Graphic loadingTitleImg => loading.loadingTitleImg;
+    public Image loadingWheelImg => loading.loadingWheelImg;
+    public float loadingFadeDuration { get => loading.loadingFadeDuration; set => loading.loadingFadeDuration = value; }
 
-    /// <summary>True puts the loading screen up at once; false fades it out and then takes it down.</summary>
-    public void ToggleLoadingUI(bool _state)
-    {
-        loadingUITween.Kill();
-        if (_state)
-        {
-            loadingCanvas.enabled = true;
-            loadingWheelImg.color = Color.white;
-            loadingTitleImg.color = Color.white;
-            loadingBGImg.color = Color.white;
-            loadingUI.sceneObject.SetActive(true);
-            return;
-        }
-        // The title and wheel fades start with the background fade: all three begin on the next tween step.
-        loadingUITween = loadingBGImg.DoFade(0f, loadingFadeDuration).OnComplete(HideLoadingUI);
-        loadingTitleImg.DoFade(0f, loadingFadeDuration);
-        loadingWheelImg.DoFade(0f, loadingFadeDuration);
-    }
-
-    private void HideLoadingUI()
-    {
-        loadingUI.sceneObject.SetActive(false);
-        loadingCanvas.enabled = false;
-    }
+    public void ToggleLoadingUI(bool _state) => loading.Toggle(_state);
 }

@@ -1,97 +1,16 @@
 namespace IdleLaps.UI;
 
-/// <summary>
-/// The popup for a car of a level new to the roster: a live picture of it from the show room, one more such
-/// car for a rewarded ad, and a reject button that appears only after a while.
-/// </summary>
+/// <summary>The new-car popup's names, kept on the manager for its callers; see <see cref="NewRunnerPopupView"/>.</summary>
 public sealed partial class UIManager
 {
-    public Canvas newRunnerPopupCanvas;
-    public SceneObject newRunnerPopupBlackBG;
-    public RectTransform newRunnerPopupUI;
-    /// <summary>Shows the show-room camera's picture of the new car; no code writes it.</summary>
-    public Image newRunnerImage;
-    public Button watchAdGetNewRunnerButton;
-    public Button rejectNewRunnerButton;
-    /// <summary>Seconds between the request and the panel.</summary>
-    public float newRunnerPopupDelay;
-    /// <summary>Seconds between the panel being open and the reject button.</summary>
-    public float rejectNewRunnerDelay;
-    private RoutineHandle newRunnerPopupCorou, rejectNewRunnerButtonCorou;
-    // Read from the tuning at first use and kept, as the designers expect of these delays.
-    private WaitForSeconds newRunnerPopupWait, rejectNewRunnerWait;
+    public Canvas newRunnerPopupCanvas => newRunnerPopup.newRunnerPopupCanvas;
+    public SceneObject newRunnerPopupBlackBG => newRunnerPopup.newRunnerPopupBlackBG;
+    public RectTransform newRunnerPopupUI => newRunnerPopup.newRunnerPopupUI;
+    public Image newRunnerImage => newRunnerPopup.newRunnerImage;
+    public Button watchAdGetNewRunnerButton => newRunnerPopup.watchAdGetNewRunnerButton;
+    public Button rejectNewRunnerButton => newRunnerPopup.rejectNewRunnerButton;
+    public float newRunnerPopupDelay { get => newRunnerPopup.newRunnerPopupDelay; set => newRunnerPopup.newRunnerPopupDelay = value; }
+    public float rejectNewRunnerDelay { get => newRunnerPopup.rejectNewRunnerDelay; set => newRunnerPopup.rejectNewRunnerDelay = value; }
 
-    public void ToggleNewRunnerPopup(bool _state)
-    {
-        StopRoutine(rejectNewRunnerButtonCorou);
-        rejectNewRunnerButtonCorou = null;
-        if (_state)
-        {
-            StopRoutine(newRunnerPopupCorou);
-            newRunnerPopupCorou = StartRoutine(ShowNewRunnerPopup());
-            TutorialManager.instance.DoTutorial4();
-            return;
-        }
-        // A show routine still waiting is left to run: the popup then opens anyway.
-        watchAdGetNewRunnerButton.interactable = false;
-        rejectNewRunnerButton.interactable = false;
-        newRunnerPopupBlackBG.SetActive(false);
-        ClosePopup(newRunnerPopupCanvas, newRunnerPopupUI, OnNewRunnerPopupClosed);
-    }
-
-    private IEnumerator ShowNewRunnerPopup()
-    {
-        newRunnerPopupCanvas.enabled = true;
-        yield return newRunnerPopupWait ??= new WaitForSeconds(newRunnerPopupDelay);
-        watchAdGetNewRunnerButton.interactable = true;
-        rejectNewRunnerButton.interactable = true;
-        newRunnerPopupBlackBG.SetActive(true);
-        rejectNewRunnerButton.sceneObject.SetActive(false);
-        newRunnerPopupUI.sceneObject.SetActive(true);
-        Util.DoOpenPanelAnimation(newRunnerPopupUI, OnNewRunnerPopupOpened, POPUP_OPEN_DURATION);
-        AudioManager.instance.PlaySFX(AudioManager.instance.newCarSfx);
-    }
-
-    private void OnNewRunnerPopupOpened()
-    {
-        if (!adAddBestRunnerButton.sceneObject.activeSelf) adAddBestRunnerButton.sceneObject.SetActive(true);
-        rejectNewRunnerButtonCorou = StartRoutine(ShowRejectNewRunnerButton());
-    }
-
-    private IEnumerator ShowRejectNewRunnerButton()
-    {
-        yield return rejectNewRunnerWait ??= new WaitForSeconds(rejectNewRunnerDelay);
-        rejectNewRunnerButton.sceneObject.SetActive(true);
-    }
-
-    private void OnNewRunnerPopupClosed()
-    {
-        newRunnerPopupUI.sceneObject.SetActive(false);
-        TutorialManager.instance.DoTutorial5();
-        AppReviewManager.instance.CheckForNewRunnerUnlockToggleRateApp(RunnerManager.instance.GetHighestLevelRunnerOnTrack());
-    }
-
-    private void OnWatchAdGetNewRunnerButton()
-    {
-        watchAdGetNewRunnerButton.interactable = false;
-        AdsManager.instance.ShowRewardedAd(() =>
-        {
-            var roster = RunnerManager.instance;
-            // The level already has its group, so this car opens no popup of its own.
-            roster.AddRunnerByIndex(roster.GetHighestLevelRunnerOnTrack(), true);
-            ToggleNewRunnerPopup(false);
-            FullRefresh();
-        }, () =>
-        {
-            ToggleNoAdsUI();
-            watchAdGetNewRunnerButton.interactable = true;
-        });
-        PlayButtonSound();
-    }
-
-    private void OnRejectNewRunnerButton()
-    {
-        ToggleNewRunnerPopup(false);
-        PlayButtonSound();
-    }
+    public void ToggleNewRunnerPopup(bool _state) => newRunnerPopup.Toggle(_state);
 }

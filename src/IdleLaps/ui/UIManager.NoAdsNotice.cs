@@ -1,29 +1,16 @@
 namespace IdleLaps.UI;
 
-/// <summary>The short floating message every watch-ad button shows when no rewarded ad can be shown.</summary>
+/// <summary>The no-ads notice's names, kept on the manager for its callers; see <see cref="NoAdsNoticeView"/>.</summary>
 public sealed partial class UIManager
 {
-    /// <summary>The notice; it rests at anchored position (0, 0).</summary>
-    public RectTransform noAdsUI;
-    public Image noAdsBG;
-    public TextLabel noAdsText;
-    /// <summary>Upward travel of the notice, in world units.</summary>
-    public float noAdsUIMoveY;
-    public float noAdsUIDuration;
-    internal Tween noAdsUITween, noAdsBGTween, noAdsTextTween;
+    public RectTransform noAdsUI => noAdsNotice.noAdsUI;
+    public Image noAdsBG => noAdsNotice.noAdsBG;
+    public TextLabel noAdsText => noAdsNotice.noAdsText;
+    public float noAdsUIMoveY { get => noAdsNotice.noAdsUIMoveY; set => noAdsNotice.noAdsUIMoveY = value; }
+    public float noAdsUIDuration { get => noAdsNotice.noAdsUIDuration; set => noAdsNotice.noAdsUIDuration = value; }
+    internal Tween noAdsUITween => noAdsNotice.noAdsUITween;
+    internal Tween noAdsBGTween => noAdsNotice.noAdsBGTween;
+    internal Tween noAdsTextTween => noAdsNotice.noAdsTextTween;
 
-    /// <summary>Plays the notice; a notice still playing is cut short first, so two never overlap.</summary>
-    public void ToggleNoAdsUI()
-    {
-        noAdsUITween.Complete();
-        noAdsBGTween.Complete();
-        noAdsTextTween.Complete();
-        if (!noAdsBG.sceneObject.activeSelf) noAdsBG.sceneObject.SetActive(true);
-        noAdsBG.color = noAdsBG.color.WithAlpha(1f);
-        noAdsText.color = noAdsText.color.WithAlpha(1f);
-        noAdsUITween = noAdsUI.transform.DoMove(new Vector3(0, noAdsUIMoveY, 0), noAdsUIDuration).SetRelative()
-            .OnComplete(() => noAdsUI.anchoredPosition = Vector2.Zero);
-        noAdsTextTween = noAdsText.DoFade(0f, noAdsUIDuration).OnComplete(() => noAdsText.color = noAdsText.color.WithAlpha(0f));
-        noAdsBGTween = noAdsBG.DoFade(0f, noAdsUIDuration).OnComplete(() => noAdsBG.color = noAdsBG.color.WithAlpha(0f));
-    }
+    public void ToggleNoAdsUI() => noAdsNotice.Show();
 }

@@ -1,29 +1,12 @@
 namespace IdleLaps.UI;
 
-/// <summary>The ask for a rating; the review itself is the app review manager's.</summary>
+/// <summary>The rate-app popup's names, kept on the manager for its callers; see <see cref="RateAppPopupView"/>.</summary>
 public sealed partial class UIManager
 {
-    public Canvas rateAppPopupCanvas;
-    public RectTransform rateAppPopupUI;
-    public Button confirmRateAppButton;
-    public Button closeRateAppPopupUIButton;
+    public Canvas rateAppPopupCanvas => rateAppPopup.rateAppPopupCanvas;
+    public RectTransform rateAppPopupUI => rateAppPopup.rateAppPopupUI;
+    public Button confirmRateAppButton => rateAppPopup.confirmRateAppButton;
+    public Button closeRateAppPopupUIButton => rateAppPopup.closeRateAppPopupUIButton;
 
-    public void ToggleRateAppPopupUI(bool _state)
-    {
-        if (_state) OpenPopup(rateAppPopupCanvas, rateAppPopupUI);
-        else ClosePopup(rateAppPopupCanvas, rateAppPopupUI);
-    }
-
-    private void OnConfirmRateAppButton()
-    {
-        AppReviewManager.instance.RequestAppReview();
-        ToggleRateAppPopupUI(false);
-        PlayButtonSound();
-    }
-
-    private void OnCloseRateAppPopupUIButton()
-    {
-        ToggleRateAppPopupUI(false);
-        PlayButtonSound();
-    }
+    public void ToggleRateAppPopupUI(bool _state) => rateAppPopup.Toggle(_state);
 }

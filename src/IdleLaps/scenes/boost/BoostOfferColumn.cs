@@ -15,26 +15,28 @@ public static class BoostOfferColumn
     private const float FIRST_SLOT_Y = 330;
     private const float SLOT_STEP = 190;
 
-    public static void Build(UIManager _ui, SceneObject _layer)
+    public static BoostView Build(UIManager _ui, SceneObject _layer)
     {
+        var view = new BoostView(_ui);
         var bestCarRow = Row(_layer, "AdAddBestRunnerRow", 0);
-        _ui.adAddBestRunnerButton = Offer(Slot(bestCarRow, "adAddBestRunnerButtonUI"), "adAddBestRunnerButton", "ui_icon_car", "+1 BEST CAR", out _);
+        view.adAddBestRunnerButton = Offer(Slot(bestCarRow, "adAddBestRunnerButtonUI"), "adAddBestRunnerButton", "ui_icon_car", "+1 BEST CAR", out _);
 
         var speedRow = Row(_layer, "AdMaxRunnerSpeedRow", 1);
-        _ui.adMaxRunnerSpeedButtonUI = Slot(speedRow, "adMaxRunnerSpeedButtonUI");
-        _ui.adMaxRunnerSpeedButton = Offer(_ui.adMaxRunnerSpeedButtonUI, "adMaxRunnerSpeedButton", "ui_icon_tap", "MAX SPEED", out var speedIcon);
-        _ui.adMaxRunnerSpeedAnim = OnLook(_ui.adMaxRunnerSpeedButton, speedIcon);
-        _ui.maxRunnerSpeedTimerUI = TimerPanel(speedRow, "maxRunnerSpeedTimerUI", "ui_icon_tap", "MAX SPEED",
-            "maxRunnerSpeedTimerFill", "maxRunnerSpeedTimerText", out _ui.maxRunnerSpeedTimerFill, out _ui.maxRunnerSpeedTimerText);
+        view.adMaxRunnerSpeedButtonUI = Slot(speedRow, "adMaxRunnerSpeedButtonUI");
+        view.adMaxRunnerSpeedButton = Offer(view.adMaxRunnerSpeedButtonUI, "adMaxRunnerSpeedButton", "ui_icon_tap", "MAX SPEED", out var speedIcon);
+        view.adMaxRunnerSpeedAnim = OnLook(view.adMaxRunnerSpeedButton, speedIcon);
+        view.maxRunnerSpeedTimerUI = TimerPanel(speedRow, "maxRunnerSpeedTimerUI", "ui_icon_tap", "MAX SPEED",
+            "maxRunnerSpeedTimerFill", "maxRunnerSpeedTimerText", out view.maxRunnerSpeedTimerFill, out view.maxRunnerSpeedTimerText);
 
         var incomeRow = Row(_layer, "AdBoostIncomeRow", 2);
-        _ui.adBoostIncomeButtonUI = Slot(incomeRow, "adBoostIncomeButtonUI");
-        _ui.adBoostIncomeButton = Offer(_ui.adBoostIncomeButtonUI, "adBoostIncomeButton", "ui_icon_income", "2X INCOME", out var incomeIcon);
-        _ui.adBoostIncomeAnim = OnLook(_ui.adBoostIncomeButton, incomeIcon);
-        _ui.boostIncomeTimerUI = TimerPanel(incomeRow, "boostIncomeTimerUI", "ui_icon_income", "2X INCOME",
-            "boosIncomeTimerFill", "boostIncomeTimerText", out _ui.boosIncomeTimerFill, out _ui.boostIncomeTimerText);
+        view.adBoostIncomeButtonUI = Slot(incomeRow, "adBoostIncomeButtonUI");
+        view.adBoostIncomeButton = Offer(view.adBoostIncomeButtonUI, "adBoostIncomeButton", "ui_icon_income", "2X INCOME", out var incomeIcon);
+        view.adBoostIncomeAnim = OnLook(view.adBoostIncomeButton, incomeIcon);
+        view.boostIncomeTimerUI = TimerPanel(incomeRow, "boostIncomeTimerUI", "ui_icon_income", "2X INCOME",
+            "boosIncomeTimerFill", "boostIncomeTimerText", out view.boosIncomeTimerFill, out view.boostIncomeTimerText);
 
-        _ui.adAnimOnStateName = ANIM_ON_PARAMETER;
+        view.adAnimOnStateName = ANIM_ON_PARAMETER;
+        return view;
     }
 
     /// <summary>One place down the right edge; the slides move inside it, so they rest at anchored position (0, 0).</summary>

@@ -9,34 +9,34 @@ public static class HudActionBar
     private static readonly Vector2 BUTTON_SIZE = new(246, 270);
     private const float GAP = 16;
 
-    public static void Build(UIManager _ui, SceneObject _hud)
+    public static void Build(HudView _view, SceneObject _hud)
     {
         var bar = UiKit.Node(_hud, "ActionBar").Place(UiKit.BOTTOM, new Vector2(0, 36), new Vector2(4 * BUTTON_SIZE.X + 3 * GAP, BUTTON_SIZE.Y));
 
         var add = Action(bar, 0, "addRunnerButton", "addRunnerPriceText", "ui_icon_car", "ADD CAR", UiPalette.blue);
-        _ui.addRunnerButton = add.button;
-        _ui.addRunnerPriceText = add.price;
-        _ui.watchAdAddRunnerButton = UiKit.WatchAdBadge(add.button, "watchAdAddRunnerButton");
+        _view.addRunnerButton = add.button;
+        _view.addRunnerPriceText = add.price;
+        _view.watchAdAddRunnerButton = UiKit.WatchAdBadge(add.button, "watchAdAddRunnerButton");
 
         var merge = Action(bar, 1, "mergeButton", "mergePriceText", "ui_icon_merge", "MERGE", UiPalette.purple);
-        _ui.mergeButton = merge.button;
-        _ui.mergePriceText = merge.price;
-        _ui.watchAdMergeButton = UiKit.WatchAdBadge(merge.button, "watchAdMergeButton");
+        _view.mergeButton = merge.button;
+        _view.mergePriceText = merge.price;
+        _view.watchAdMergeButton = UiKit.WatchAdBadge(merge.button, "watchAdMergeButton");
         // Hidden until the HUD finds a merge possible: income arriving while the game loads refreshes it already.
         merge.button.sceneObject.SetActive(false);
 
         var income = Action(bar, 2, "incomeMultiplierButton", "incomeMultiplierPriceText", "ui_icon_income", "INCOME x 1", UiPalette.green);
         income.title.sceneObject.name = "incomeMultiplierText";
-        _ui.incomeMultiplierButton = income.button;
-        _ui.incomeMultiplierText = income.title;
-        _ui.incomeMultiplierPriceText = income.price;
-        _ui.watchAdIncomeMultiplierButton = UiKit.WatchAdBadge(income.button, "watchAdIncomeMultiplierButton");
+        _view.incomeMultiplierButton = income.button;
+        _view.incomeMultiplierText = income.title;
+        _view.incomeMultiplierPriceText = income.price;
+        _view.watchAdIncomeMultiplierButton = UiKit.WatchAdBadge(income.button, "watchAdIncomeMultiplierButton");
 
         var sizeUp = Action(bar, 3, "trackSizeUpButton", "trackSizeUpPriceText", "ui_icon_size_up", "SIZE UP", UiPalette.orange);
-        _ui.trackSizeUpButton = sizeUp.button;
-        _ui.trackSizeUpPriceText = sizeUp.price;
-        _ui.watchAdTrackSizeUpButton = UiKit.WatchAdBadge(sizeUp.button, "watchAdTrackSizeUpButton");
-        _ui.trackSizeUpWithAdsUI = AdUnlockDecoration(sizeUp.button);
+        _view.trackSizeUpButton = sizeUp.button;
+        _view.trackSizeUpPriceText = sizeUp.price;
+        _view.watchAdTrackSizeUpButton = UiKit.WatchAdBadge(sizeUp.button, "watchAdTrackSizeUpButton");
+        _view.trackSizeUpWithAdsUI = AdUnlockDecoration(sizeUp.button);
     }
 
     private static PricedButtonParts Action(RectTransform _bar, int _slot, string _name, string _priceName, string _icon, string _title, Color _color)

@@ -7,7 +7,7 @@ public static class HudTapButton
     /// <summary>From the centre to a spot just inside the rim, where the tutorial's hand presses.</summary>
     public const float RIM_TOUCH = SIZE * 0.5f - 12f;
 
-    public static void Build(UIManager _ui, SceneObject _hud)
+    public static void Build(HudView _view, SceneObject _hud)
     {
         var tap = UiKit.RoundButton(_hud, "tapButton", UiPalette.orange, SIZE * 0.5f)
             .Place(UiKit.BOTTOM, new Vector2(0, 340), new Vector2(SIZE));
@@ -19,6 +19,6 @@ public static class HudTapButton
         pulse.bounceVibrato = 4;
         pulse.bounceInterval = 1.4f;
         UiKit.Label(content, "Title", "TAP!", UiPalette.FONT_TITLE).Place(UiKit.CENTER, new Vector2(0, -78), new Vector2(220, 70));
-        _ui.tapButton = tap;
+        _view.tapButton = tap;
     }
 }

@@ -3,7 +3,7 @@ namespace IdleLaps.Scenes;
 /// <summary>The top of the HUD: the money pill with its dollar, the income per second under it, the settings button.</summary>
 public static class HudTopBar
 {
-    public static RectTransform Build(UIManager _ui, SceneObject _hud)
+    public static RectTransform Build(HudView _view, SceneObject _hud)
     {
         var topBar = UiKit.Node(_hud, "TopBar").Fill();
 
@@ -20,10 +20,10 @@ public static class HudTopBar
         var settings = UiKit.IconButton(topBar.sceneObject, "openSettingsButton", "ui_icon_settings", UiPalette.panel, 124)
             .Place(UiKit.TOP_RIGHT, new Vector2(-36, -56), new Vector2(124));
 
-        _ui.moneyTextBG = moneyPill.rectTransform;
-        _ui.moneyText = money;
-        _ui.gpsText = gps;
-        _ui.openSettingsButton = settings;
+        _view.moneyTextBG = moneyPill.rectTransform;
+        _view.moneyText = money;
+        _view.gpsText = gps;
+        _view.openSettingsButton = settings;
         return topBar;
     }
 }

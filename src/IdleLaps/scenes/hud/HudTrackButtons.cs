@@ -9,21 +9,21 @@ public static class HudTrackButtons
     private const float ROW_Y = -290;
     private const float ARROW_SIZE = 130;
 
-    public static void Build(UIManager _ui, SceneObject _topBar)
+    public static void Build(HudView _view, SceneObject _topBar)
     {
-        _ui.previousTrackButton = UiKit.IconButton(_topBar, "previousTrackButton", "ui_icon_arrow_left", UiPalette.blue, ARROW_SIZE)
+        _view.previousTrackButton = UiKit.IconButton(_topBar, "previousTrackButton", "ui_icon_arrow_left", UiPalette.blue, ARROW_SIZE)
             .Place(UiKit.TOP_LEFT, new Vector2(36, ROW_Y), new Vector2(ARROW_SIZE));
-        _ui.nextTrackButton = UiKit.IconButton(_topBar, "nextTrackButton", "ui_icon_arrow_right", UiPalette.blue, ARROW_SIZE)
+        _view.nextTrackButton = UiKit.IconButton(_topBar, "nextTrackButton", "ui_icon_arrow_right", UiPalette.blue, ARROW_SIZE)
             .Place(UiKit.TOP_RIGHT, new Vector2(-36, ROW_Y), new Vector2(ARROW_SIZE));
 
         // Its own background is the dark rim around whichever of the two faces below is showing.
         var buy = UiKit.RoundButton(_topBar, "buyTrackButton", UiPalette.panel)
             .Place(UiKit.TOP_RIGHT, new Vector2(-36, ROW_Y), new Vector2(360, ARROW_SIZE));
-        _ui.buyTrackButton = buy;
-        _ui.buyTrackEnoughMoneyBG = BuyLook(buy, "buyTrackEnoughMoneyBG", "buyTrackPriceEnoughText", UiPalette.green, out _ui.buyTrackPriceEnoughText);
-        _ui.buyTrackNotEnoughMoneyBG = BuyLook(buy, "buyTrackNotEnoughMoneyBG", "buyTrackPriceNotEnoughText", UiPalette.disabled, out _ui.buyTrackPriceNotEnoughText);
+        _view.buyTrackButton = buy;
+        _view.buyTrackEnoughMoneyBG = BuyLook(buy, "buyTrackEnoughMoneyBG", "buyTrackPriceEnoughText", UiPalette.green, out _view.buyTrackPriceEnoughText);
+        _view.buyTrackNotEnoughMoneyBG = BuyLook(buy, "buyTrackNotEnoughMoneyBG", "buyTrackPriceNotEnoughText", UiPalette.disabled, out _view.buyTrackPriceNotEnoughText);
         var lockIcon = UiKit.Icon(buy.sceneObject, "buyTrackLockIcon", "ui_icon_lock", 64).Place(UiKit.LEFT, new Vector2(22, 0), new Vector2(64));
-        _ui.buyTrackLockIcon = lockIcon.sceneObject;
+        _view.buyTrackLockIcon = lockIcon.sceneObject;
     }
 
     /// <summary>One face of the buy button: "NEW TRACK" over the price, text kept clear of the lock on the left.</summary>

@@ -9,8 +9,9 @@ internal static class CoinShowerLayer
     /// <summary>Over the popups, under the tutorial's own popups and the notices.</summary>
     private const int SORTING_ORDER = UiLayers.POPUP + 5;
 
-    public static void Build(UIManager _ui)
+    public static CoinShowerView Build(UIManager _ui)
     {
+        var view = new CoinShowerView(_ui);
         var layer = UiKit.Layer(_ui.sceneObject, "FlyingCurrencyCanvas", SORTING_ORDER);
         PopupFrame.FollowScreenShape(_ui, layer);
         var holder = UiKit.Node(layer, "flyingCurrencyHolder").Fill();
@@ -24,11 +25,12 @@ internal static class CoinShowerLayer
         flight.animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
         flight.durationRange = new Vector2(0.5f, 1.2f);
 
-        _ui.flyingCurrencyHolder = holder.sceneObject;
-        _ui.flyingCurrencyTemplate = flight;
-        _ui.minCoinCount = 10;
-        _ui.maxCoinCount = 30;
-        _ui.maxCountInABatch = 5;
-        _ui.spawnFlyingCurrencyInterval = 0.08f;
+        view.flyingCurrencyHolder = holder.sceneObject;
+        view.flyingCurrencyTemplate = flight;
+        view.minCoinCount = 10;
+        view.maxCoinCount = 30;
+        view.maxCountInABatch = 5;
+        view.spawnFlyingCurrencyInterval = 0.08f;
+        return view;
     }
 }

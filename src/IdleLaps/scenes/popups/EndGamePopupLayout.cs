@@ -5,16 +5,18 @@ internal static class EndGamePopupLayout
 {
     private static readonly Vector2 PANEL_SIZE = new(860, 760);
 
-    public static void Build(UIManager _ui)
+    public static EndGamePopupView Build(UIManager _ui)
     {
+        var view = new EndGamePopupView(_ui);
         var layer = PopupFrame.Layer(_ui, "endGamePopupCanvas");
         UiKit.Backdrop(layer.sceneObject);
         var panel = PopupFrame.Panel(layer, "endGamePopupUI", PANEL_SIZE, "CHAMPION!", UiPalette.orange);
         UiKit.Icon(panel.sceneObject, "TrophyCar", "ui_icon_car", 170).Place(UiKit.TOP, new Vector2(0, -175), new Vector2(170));
         PopupFrame.Body(panel, "FinishText", "YOU OWN EVERY TRACK. NEW ONES ARE ON THEIR WAY!", 365, 130);
 
-        _ui.closeEndGamePopupButton = PopupFrame.BigButton(panel, "closeEndGamePopupButton", "KEEP RACING", UiPalette.green, 540);
-        _ui.endGamePopupCanvas = layer;
-        _ui.endGamePopupUI = panel;
+        view.closeEndGamePopupButton = PopupFrame.BigButton(panel, "closeEndGamePopupButton", "KEEP RACING", UiPalette.green, 540);
+        view.endGamePopupCanvas = layer;
+        view.endGamePopupUI = panel;
+        return view;
     }
 }

@@ -14,9 +14,10 @@ internal static class NewRunnerPopupLayout
     private static readonly Vector3 CAMERA_TARGET = new(0f, 0.3f, 0f);
     private static readonly Color showRoomBackground = Color.Hex(0x2B4370);
 
-    public static void Build(GameSceneContext _scene)
+    public static NewRunnerPopupView Build(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
+        var view = new NewRunnerPopupView(ui);
         var layer = PopupFrame.Layer(ui, "newRunnerPopupCanvas");
         var backdrop = UiKit.Backdrop(layer.sceneObject, "newRunnerPopupBlackBG");
         backdrop.sceneObject.SetActive(false);
@@ -31,16 +32,17 @@ internal static class NewRunnerPopupLayout
         picture.raycastTarget = false;
         picture.renderTexture = ShowRoomCamera(_scene, picture);
 
-        ui.watchAdGetNewRunnerButton = PopupFrame.AdButton(panel, "watchAdGetNewRunnerButton", "GET ONE MORE", 930);
-        ui.rejectNewRunnerButton = PopupFrame.SmallButton(panel, "rejectNewRunnerButton", "NO THANKS", 1110);
+        view.watchAdGetNewRunnerButton = PopupFrame.AdButton(panel, "watchAdGetNewRunnerButton", "GET ONE MORE", 930);
+        view.rejectNewRunnerButton = PopupFrame.SmallButton(panel, "rejectNewRunnerButton", "NO THANKS", 1110);
 
-        ui.newRunnerPopupCanvas = layer;
-        ui.newRunnerPopupBlackBG = backdrop.sceneObject;
-        ui.newRunnerPopupUI = panel;
-        ui.newRunnerImage = picture;
+        view.newRunnerPopupCanvas = layer;
+        view.newRunnerPopupBlackBG = backdrop.sceneObject;
+        view.newRunnerPopupUI = panel;
+        view.newRunnerImage = picture;
         // Long enough for the new car's sparks on the track to be seen first.
-        ui.newRunnerPopupDelay = 0.6f;
-        ui.rejectNewRunnerDelay = 2f;
+        view.newRunnerPopupDelay = 0.6f;
+        view.rejectNewRunnerDelay = 2f;
+        return view;
     }
 
     /// <summary>A camera on the show room drawing into a picture, switched on only while the picture is seen.</summary>

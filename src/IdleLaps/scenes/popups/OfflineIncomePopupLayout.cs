@@ -8,9 +8,10 @@ internal static class OfflineIncomePopupLayout
 {
     private static readonly Vector2 PANEL_SIZE = new(920, 1280);
 
-    public static void Build(GameSceneContext _scene)
+    public static OfflineIncomePopupView Build(GameSceneContext _scene)
     {
         var ui = _scene.uiManager;
+        var view = new OfflineIncomePopupView(ui);
         var layer = PopupFrame.Layer(ui, "offlineIncomeCanvas");
         UiKit.Backdrop(layer.sceneObject);
         var panel = PopupFrame.Panel(layer, "offlineIncomeUI", PANEL_SIZE, "WELCOME BACK!", UiPalette.blue);
@@ -18,17 +19,18 @@ internal static class OfflineIncomePopupLayout
         panel.sceneObject.SetActive(false);
 
         PopupFrame.Body(panel, "AwayText", "YOUR CARS KEPT RACING WHILE YOU WERE AWAY", 180, 70);
-        ui.baseOfflineIncomeText = PopupFrame.Amount(panel, "baseOfflineIncomeText", 270, new Vector2(640, 130), UiPalette.FONT_HUGE);
-        ui.offlineIncomeMultiplyAnim = MultiplierDial.Build(panel, 470);
-        ui.multipliedOfflineIncomeText = PopupFrame.Amount(panel, "multipliedOfflineIncomeText", 820, new Vector2(560, 110), 80);
-        ui.watchAdOfflineIncomeButton = PopupFrame.AdButton(panel, "watchAdOfflineIncomeButton", "CLAIM MORE", 950);
-        ui.rejectOfflineIncomeButton = PopupFrame.SmallButton(panel, "rejectOfflineIncomeButton", "NO THANKS, JUST 1x", 1140);
+        view.baseOfflineIncomeText = PopupFrame.Amount(panel, "baseOfflineIncomeText", 270, new Vector2(640, 130), UiPalette.FONT_HUGE);
+        view.offlineIncomeMultiplyAnim = MultiplierDial.Build(panel, 470);
+        view.multipliedOfflineIncomeText = PopupFrame.Amount(panel, "multipliedOfflineIncomeText", 820, new Vector2(560, 110), 80);
+        view.watchAdOfflineIncomeButton = PopupFrame.AdButton(panel, "watchAdOfflineIncomeButton", "CLAIM MORE", 950);
+        view.rejectOfflineIncomeButton = PopupFrame.SmallButton(panel, "rejectOfflineIncomeButton", "NO THANKS, JUST 1x", 1140);
 
-        ui.offlineIncomeCanvas = layer;
-        ui.offlineIncomeUI = panel;
-        ui.rejectOfflineIncomeButtonDelay = 2.5f;
-        ui.offlineIncomeTickDuration = 1.5f;
+        view.offlineIncomeCanvas = layer;
+        view.offlineIncomeUI = panel;
+        view.rejectOfflineIncomeButtonDelay = 2.5f;
+        view.offlineIncomeTickDuration = 1.5f;
         // Three hours of earnings at most, so a long break is welcome but never worth more than playing.
         _scene.gameManager.maxOfflineSeconds = 3 * 60 * 60;
+        return view;
     }
 }

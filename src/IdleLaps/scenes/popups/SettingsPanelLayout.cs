@@ -20,26 +20,28 @@ internal static class SettingsPanelLayout
         ("F12", "UI DUMP"),
     };
 
-    public static void Build(UIManager _ui)
+    public static SettingsView Build(UIManager _ui)
     {
+        var view = new SettingsView(_ui);
         var layer = PopupFrame.Layer(_ui, "settingsCanvas");
         UiKit.Backdrop(layer.sceneObject);
         var panel = PopupFrame.Panel(layer, "settingsUI", PANEL_SIZE, "SETTINGS", UiPalette.blue);
         var header = panel.sceneObject.Find("Header");
-        _ui.closeSettingsButton = UiKit.IconButton(header, "closeSettingsButton", "ui_icon_close", UiPalette.red, 104)
+        view.closeSettingsButton = UiKit.IconButton(header, "closeSettingsButton", "ui_icon_close", UiPalette.red, 104)
             .Place(UiKit.RIGHT, new Vector2(-24, 0), new Vector2(104));
 
-        _ui.audioToggle = SwitchRow(panel, "SoundRow", "ui_icon_sound_on", "SOUND", "audioToggle", 190);
-        _ui.vibrationToggle = SwitchRow(panel, "VibrationRow", "ui_icon_vibration", "VIBRATION", "vibrationToggle", 190 + ROW_HEIGHT + 20);
+        view.audioToggle = SwitchRow(panel, "SoundRow", "ui_icon_sound_on", "SOUND", "audioToggle", 190);
+        view.vibrationToggle = SwitchRow(panel, "VibrationRow", "ui_icon_vibration", "VIBRATION", "vibrationToggle", 190 + ROW_HEIGHT + 20);
         Shortcuts(panel, 520);
 
         var version = UiKit.Label(panel.sceneObject, "gameVersionText", "", UiPalette.FONT_TINY)
             .Place(UiKit.BOTTOM, new Vector2(0, 30), new Vector2(PANEL_SIZE.X - 120, 50));
         version.color = UiPalette.textMuted;
 
-        _ui.settingsCanvas = layer;
-        _ui.settingsUI = panel;
-        _ui.gameVersionText = version;
+        view.settingsCanvas = layer;
+        view.settingsUI = panel;
+        view.gameVersionText = version;
+        return view;
     }
 
     /// <summary>Icon, name and switch on one inset row.</summary>

@@ -45,14 +45,9 @@ public sealed class FloatingText : Component
         var copyGroup = copy.AddComponent<CanvasGroup>();
         copyGroup.alpha = group.alpha;
         copyGroup.blocksRaycasts = group.blocksRaycasts;
-        var label = copy.AddComponent<FloatingText>();
+        var label = TemplateCopy.AddTo(copy, this);
         label.group = copyGroup;
         label.text = CopyText(text, copy);
-        label.startOffset = startOffset;
-        label.movePos = movePos;
-        label.moveDuration = moveDuration;
-        label.fadeDuration = fadeDuration;
-        label.fadeDelay = fadeDelay;
         copy.SetParent(_parent);
         return label;
     }

@@ -68,9 +68,7 @@ public sealed class FlyingCoinAnimation : Component
             copyImage.preserveAspect = image.preserveAspect;
             copyImage.raycastTarget = image.raycastTarget;
         }
-        var coin = copy.AddComponent<FlyingCoinAnimation>();
-        coin.animationCurve = new AnimationCurve(animationCurve.keys);
-        coin.durationRange = durationRange;
+        var coin = TemplateCopy.AddTo(copy, this);
         copy.transform.localScale = transform.localScale;
         copy.SetParent(_parent);
         return coin;

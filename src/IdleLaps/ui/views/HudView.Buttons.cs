@@ -6,7 +6,7 @@ namespace IdleLaps.UI;
 /// The rules that decide, from the wallet, the prices, the roster and the tracks, which HUD buttons can be
 /// pressed, which watch-ad variants show and what the price labels read.
 /// </summary>
-public sealed partial class UIManager
+public sealed partial class HudView
 {
     private readonly PriceTextCache mergePrice = new();
     private readonly PriceTextCache trackSizeUpPrice = new();

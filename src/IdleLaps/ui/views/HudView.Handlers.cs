@@ -4,9 +4,9 @@ namespace IdleLaps.UI;
 /// What the HUD buttons do. A priced button is made non-interactable before its action, so a second tap
 /// cannot act before the refresh that decides its new state.
 /// </summary>
-public sealed partial class UIManager
+public sealed partial class HudView
 {
-    private void BindHudButtons()
+    public void Bind()
     {
         tapButton.onClick.AddListener(OnTapButton);
         mergeButton.onClick.AddListener(OnMergeButton);
@@ -20,6 +20,7 @@ public sealed partial class UIManager
         buyTrackButton.onClick.AddListener(OnBuyTrackButton);
         previousTrackButton.onClick.AddListener(OnPreviousTrackButton);
         nextTrackButton.onClick.AddListener(OnNextTrackButton);
+        openSettingsButton.onClick.AddListener(OnOpenSettingsButton);
     }
 
     /// <summary>The one button without a click sound: it is pressed far too often.</summary>
@@ -90,6 +91,12 @@ public sealed partial class UIManager
         PlayButtonSound();
     }
 
+    private void OnOpenSettingsButton()
+    {
+        ui.settings.Toggle(true);
+        PlayButtonSound();
+    }
+
     private void OnWatchAdMergeButton()
     {
         watchAdMergeButton.interactable = false;
@@ -129,7 +136,7 @@ public sealed partial class UIManager
             },
             () =>
             {
-                ToggleNoAdsUI();
+                ui.noAdsNotice.Show();
                 _variant.interactable = true;
             });
         PlayButtonSound();

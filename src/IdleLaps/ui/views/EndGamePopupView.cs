@@ -1,0 +1,27 @@
+namespace IdleLaps.UI;
+
+/// <summary>The popup for buying the last entry of the track list: the end of the game.</summary>
+public sealed class EndGamePopupView : UiView
+{
+    public Canvas endGamePopupCanvas;
+    public RectTransform endGamePopupUI;
+    public Button closeEndGamePopupButton;
+
+    public EndGamePopupView(UIManager _ui) : base(_ui) { }
+
+    public bool isOpen => endGamePopupCanvas.enabled;
+
+    public void Bind() => closeEndGamePopupButton.onClick.AddListener(OnCloseEndGamePopupButton);
+
+    public void Toggle(bool _state)
+    {
+        if (_state) OpenPopup(endGamePopupCanvas, endGamePopupUI);
+        else ClosePopup(endGamePopupCanvas, endGamePopupUI);
+    }
+
+    private void OnCloseEndGamePopupButton()
+    {
+        Toggle(false);
+        PlayButtonSound();
+    }
+}

@@ -1,0 +1,107 @@
+namespace IdleLaps.UI;
+
+/// <summary>
+/// The popup for a car of a level new to the roster: a live picture of it from the show room, one more such
+/// car for a rewarded ad, and a reject button that appears only after a while.
+/// </summary>
+public sealed class NewRunnerPopupView : UiView
+{
+    public Canvas newRunnerPopupCanvas;
+    public SceneObject newRunnerPopupBlackBG;
+    public RectTransform newRunnerPopupUI;
+    /// <summary>Shows the show-room camera's picture of the new car; no code writes it.</summary>
+    public Image newRunnerImage;
+    public Button watchAdGetNewRunnerButton;
+    public Button rejectNewRunnerButton;
+    /// <summary>Seconds between the request and the panel.</summary>
+    public float newRunnerPopupDelay;
+    /// <summary>Seconds between the panel being open and the reject button.</summary>
+    public float rejectNewRunnerDelay;
+    private RoutineHandle newRunnerPopupCorou, rejectNewRunnerButtonCorou;
+    // Read from the tuning at first use and kept, as the designers expect of these delays.
+    private WaitForSeconds newRunnerPopupWait, rejectNewRunnerWait;
+
+    public NewRunnerPopupView(UIManager _ui) : base(_ui) { }
+
+    public bool isOpen => newRunnerPopupCanvas.enabled;
+
+    public void Bind()
+    {
+        watchAdGetNewRunnerButton.onClick.AddListener(OnWatchAdGetNewRunnerButton);
+        rejectNewRunnerButton.onClick.AddListener(OnRejectNewRunnerButton);
+    }
+
+    public void Toggle(bool _state)
+    {
+        ui.StopRoutine(rejectNewRunnerButtonCorou);
+        rejectNewRunnerButtonCorou = null;
+        if (_state)
+        {
+            ui.StopRoutine(newRunnerPopupCorou);
+            newRunnerPopupCorou = ui.StartRoutine(ShowPopup());
+            TutorialManager.instance.DoTutorial4();
+            return;
+        }
+        // A show routine still waiting is left to run: the popup then opens anyway.
+        watchAdGetNewRunnerButton.interactable = false;
+        rejectNewRunnerButton.interactable = false;
+        newRunnerPopupBlackBG.SetActive(false);
+        ClosePopup(newRunnerPopupCanvas, newRunnerPopupUI, OnPopupClosed);
+    }
+
+    private IEnumerator ShowPopup()
+    {
+        newRunnerPopupCanvas.enabled = true;
+        yield return newRunnerPopupWait ??= new WaitForSeconds(newRunnerPopupDelay);
+        watchAdGetNewRunnerButton.interactable = true;
+        rejectNewRunnerButton.interactable = true;
+        newRunnerPopupBlackBG.SetActive(true);
+        rejectNewRunnerButton.sceneObject.SetActive(false);
+        newRunnerPopupUI.sceneObject.SetActive(true);
+        Util.DoOpenPanelAnimation(newRunnerPopupUI, OnPopupOpened, POPUP_OPEN_DURATION);
+        AudioManager.instance.PlaySFX(AudioManager.instance.newCarSfx);
+    }
+
+    private void OnPopupOpened()
+    {
+        ui.boost.ShowAddBestRunnerOffer();
+        rejectNewRunnerButtonCorou = ui.StartRoutine(ShowRejectButton());
+    }
+
+    private IEnumerator ShowRejectButton()
+    {
+        yield return rejectNewRunnerWait ??= new WaitForSeconds(rejectNewRunnerDelay);
+        rejectNewRunnerButton.sceneObject.SetActive(true);
+    }
+
+    private void OnPopupClosed()
+    {
+        newRunnerPopupUI.sceneObject.SetActive(false);
+        TutorialManager.instance.DoTutorial5();
+        AppReviewManager.instance.CheckForNewRunnerUnlockToggleRateApp(RunnerManager.instance.GetHighestLevelRunnerOnTrack());
+    }
+
+    private void OnWatchAdGetNewRunnerButton()
+    {
+        watchAdGetNewRunnerButton.interactable = false;
+        AdsManager.instance.ShowRewardedAd(() =>
+        {
+            var roster = RunnerManager.instance;
+            // The level already has its group, so this car opens no popup of its own.
+            roster.AddRunnerByIndex(roster.GetHighestLevelRunnerOnTrack(), true);
+            Toggle(false);
+            ui.hud.FullRefresh();
+        }, () =>
+        {
+            ui.noAdsNotice.Show();
+            watchAdGetNewRunnerButton.interactable = true;
+        });
+        PlayButtonSound();
+    }
+
+    private void OnRejectNewRunnerButton()
+    {
+        Toggle(false);
+        PlayButtonSound();
+    }
+}

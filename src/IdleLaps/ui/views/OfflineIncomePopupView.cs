@@ -1,0 +1,140 @@
+namespace IdleLaps.UI;
+
+/// <summary>
+/// The offline payout popup: the amount at 1x, a needle sweeping over 2x to 5x for a rewarded ad, and the
+/// plain payout button that appears after a while. Either payout counts the multiplied text down and sends
+/// the money to the wallet as a shower of coins.
+/// </summary>
+public sealed class OfflineIncomePopupView : UiView
+{
+    private const float OFFLINE_INCOME_POPUP_DELAY = 1f;
+
+    public Canvas offlineIncomeCanvas;
+    /// <summary>The panel; the coins start from its position.</summary>
+    public RectTransform offlineIncomeUI;
+    public TextLabel baseOfflineIncomeText;
+    /// <summary>The amount at the needle's multiplier; counts down once a payout starts.</summary>
+    public TextLabel multipliedOfflineIncomeText;
+    /// <summary>The needle's sweep: speed 1 while it runs, 0 once stopped.</summary>
+    public Animator offlineIncomeMultiplyAnim;
+    public Button watchAdOfflineIncomeButton;
+    public Button rejectOfflineIncomeButton;
+    /// <summary>Seconds between the panel showing and the plain payout button.</summary>
+    public float rejectOfflineIncomeButtonDelay;
+    /// <summary>Seconds the multiplied text takes to count down to zero.</summary>
+    public float offlineIncomeTickDuration;
+    private RoutineHandle offlineIncomePopupCorou, rejectOfflineIncomeButtonCorou;
+    private Tween offlineIncomeMantissaTickTween;
+
+    public OfflineIncomePopupView(UIManager _ui) : base(_ui) { }
+
+    public bool isOpen => offlineIncomeCanvas.enabled;
+
+    public void Bind()
+    {
+        watchAdOfflineIncomeButton.onClick.AddListener(OnWatchAdOfflineIncomeButton);
+        rejectOfflineIncomeButton.onClick.AddListener(OnRejectOfflineIncomeButton);
+    }
+
+    public void Toggle(bool _state)
+    {
+        if (!_state)
+        {
+            ClosePopup(offlineIncomeCanvas, offlineIncomeUI, () => offlineIncomeUI.sceneObject.SetActive(false));
+            ui.hud.UpdateGPSText();
+            return;
+        }
+        offlineIncomeCanvas.enabled = true;
+        ui.StopRoutine(offlineIncomePopupCorou);
+        offlineIncomeMultiplyAnim.speed = 1f;
+        SetOfflineIncomeButtonsInteractable(true);
+        rejectOfflineIncomeButton.sceneObject.SetActive(false);
+        baseOfflineIncomeText.text = PriceText(GameManager.instance.CalculateOfflineIncome(1f));
+        offlineIncomePopupCorou = ui.StartRoutine(ShowOfflineIncomePopup());
+        ui.hud.UpdateGPSText();
+    }
+
+    /// <summary>A zone of the needle's sweep; ignored unless the panel is shown, so the needle cannot pick early.</summary>
+    public void UpdateMultipliedText(float _multiplier)
+    {
+        if (!offlineIncomeUI.sceneObject.activeSelf) return;
+        GameManager.instance.SetOfflineIncomeMultiplier(_multiplier);
+        multipliedOfflineIncomeText.text = PriceText(GameManager.instance.CalculateOfflineIncome(0f));
+    }
+
+    private IEnumerator ShowOfflineIncomePopup()
+    {
+        yield return new WaitForSeconds(OFFLINE_INCOME_POPUP_DELAY);
+        offlineIncomeUI.sceneObject.SetActive(true);
+        Util.DoOpenPanelAnimation(offlineIncomeUI, null, POPUP_OPEN_DURATION);
+        rejectOfflineIncomeButtonCorou = ui.StartRoutine(ShowRejectOfflineIncomeButton());
+        offlineIncomePopupCorou = null;
+    }
+
+    private IEnumerator ShowRejectOfflineIncomeButton()
+    {
+        // Runs inside StartRoutine, before the field holds this routine: it still names the previous one.
+        ui.StopRoutine(rejectOfflineIncomeButtonCorou);
+        yield return new WaitForSeconds(rejectOfflineIncomeButtonDelay);
+        rejectOfflineIncomeButton.sceneObject.SetActive(true);
+        rejectOfflineIncomeButtonCorou = null;
+    }
+
+    private void OnWatchAdOfflineIncomeButton()
+    {
+        SetOfflineIncomeButtonsInteractable(false);
+        offlineIncomeMultiplyAnim.speed = 0f;
+        AdsManager.instance.ShowRewardedAd(() => StartOfflinePayout(ui.coinShower.maxCoinCount), () =>
+        {
+            // The needle stays where it stopped, with its multiplier.
+            ui.noAdsNotice.Show();
+            SetOfflineIncomeButtonsInteractable(true);
+        });
+        PlayButtonSound();
+    }
+
+    private void OnRejectOfflineIncomeButton()
+    {
+        SetOfflineIncomeButtonsInteractable(false);
+        offlineIncomeMultiplyAnim.speed = 0f;
+        GameManager.instance.SetOfflineIncomeMultiplier(1f);
+        StartOfflinePayout(ui.coinShower.minCoinCount);
+        PlayButtonSound();
+    }
+
+    /// <summary>Counts the text down and sends the coins; both read the amount before the duration is forgotten.</summary>
+    private void StartOfflinePayout(int _coinCount)
+    {
+        TickOfflineIncome(() => Toggle(false));
+        ui.coinShower.Launch(offlineIncomeUI.transform.position, _coinCount);
+        GameManager.instance.ResetAccumulatedOfflineSecond();
+    }
+
+    /// <summary>
+    /// Counts the multiplied text down to zero by animating the mantissa at a fixed exponent: a mantissa below 1
+    /// renormalises to the lower exponent, so the amount falls smoothly through its magnitudes.
+    /// </summary>
+    private void TickOfflineIncome(Action _action)
+    {
+        offlineIncomeMantissaTickTween.Kill();
+        var amount = GameManager.instance.CalculateOfflineIncome(0f);
+        var exponent = (float)amount.exponent;
+        var mantissa = (float)amount.mantissa;
+        offlineIncomeMantissaTickTween = Tweens.To(() => mantissa, _value =>
+        {
+            if (_value <= 0f)
+            {
+                exponent = 0f;
+                multipliedOfflineIncomeText.text = PriceText(BigDouble.Zero);
+                return;
+            }
+            multipliedOfflineIncomeText.text = PriceText(new BigDouble(_value, (long)exponent));
+        }, 0f, offlineIncomeTickDuration).OnComplete(_action);
+    }
+
+    private void SetOfflineIncomeButtonsInteractable(bool _state)
+    {
+        watchAdOfflineIncomeButton.interactable = _state;
+        rejectOfflineIncomeButton.interactable = _state;
+    }
+}

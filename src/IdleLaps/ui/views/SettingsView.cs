@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace IdleLaps.UI;
+
+/// <summary>The settings panel: the sound and vibration switches and the version line.</summary>
+public sealed class SettingsView : UiView
+{
+    public Canvas settingsCanvas;
+    public RectTransform settingsUI;
+    public Button closeSettingsButton;
+    /// <summary>On while sound plays.</summary>
+    public Toggle audioToggle;
+    /// <summary>On while the game may vibrate.</summary>
+    public Toggle vibrationToggle;
+    public TextLabel gameVersionText;
+
+    public SettingsView(UIManager _ui) : base(_ui) { }
+
+    public bool isOpen => settingsCanvas.enabled;
+
+    public void BindCloseButton() => closeSettingsButton.onClick.AddListener(OnCloseSettingsButton);
+
+    public void BindToggles()
+    {
+        audioToggle.SetIsOnWithoutNotify(!AudioManager.instance.AudioMute);
+        audioToggle.onValueChanged.AddListener(ToggleAudio);
+        vibrationToggle.SetIsOnWithoutNotify(Player.instance.playerVibration);
+        vibrationToggle.onValueChanged.AddListener(ToggleVibration);
+    }
+
+    public void Toggle(bool _state)
+    {
+        if (_state) OpenPopup(settingsCanvas, settingsUI);
+        // The vibration switch reaches the save file here.
+        else ClosePopup(settingsCanvas, settingsUI, SaveManager.instance.SavePlayerData);
+    }
+
+    public void ToggleAudio(bool _state)
+    {
+        AudioManager.instance.AudioMute = !_state;
+        // After the mute changes: switching sound on clicks, switching it off is silent.
+        PlayButtonSound();
+    }
+
+    public void ToggleVibration(bool _state)
+    {
+        Player.instance.playerVibration = _state;
+        PlayButtonSound();
+    }
+
+    /// <summary>Rebuilds the whole line, v{build}_b{version}_{variant}, for each variant that arrives.</summary>
+    public void UpdateGameVersionText(string _experimentVariant) =>
+        gameVersionText.text = "v" + GameManager.instance.androidBuildNo.ToString(CultureInfo.InvariantCulture)
+            + "_b" + App.version + "_" + _experimentVariant;
+
+    private void OnCloseSettingsButton()
+    {
+        Toggle(false);
+        PlayButtonSound();
+    }
+}

@@ -28,7 +28,7 @@ internal sealed class BalanceRun
         var run = new BalanceRun();
         using var game = new HeadlessGame(FRAME_SECONDS);
         var wall = Stopwatch.StartNew();
-        var player = run.player = new AutoPlayer(game, _watchAds);
+        var player = run.player = new AutoPlayer(game.host, _watchAds);
         while (!player.gameEnded && game.time < _limitSeconds)
         {
             player.Tick(run.trace.income);

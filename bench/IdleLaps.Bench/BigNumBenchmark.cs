@@ -1,29 +1,38 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.CompilerServices;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Loggers;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using IdleLaps.Core;
 
 namespace IdleLaps.Bench;
 
 /// <summary>
 /// BigDouble arithmetic, comparison and money text against double's own, in nanoseconds per
-/// operation, plus the bytes a money text allocates beyond its string. Prints "bignum.NAME: VALUE UNIT".
+/// operation (BenchmarkDotNet's median), plus the bytes a money text allocates beyond its string.
+/// Prints "bignum.NAME: VALUE UNIT".
 /// </summary>
-public static class BigNumBenchmark
+public class BigNumBenchmark
 {
     /// <summary>Operands per pass; small enough to stay in the L1 cache.</summary>
     private const int OperandCount = 1024;
 
-    private const int Rounds = 7;
-
-    /// <summary>Each round runs about this long; the fastest round counts.</summary>
-    private const double RoundSeconds = 0.02;
-
     private static BigDouble[] bigA, bigB, bigTexts;
     private static double[] plainA, plainB, plainTexts;
 
-    /// <summary>Keeps the JIT from dropping the measured work.</summary>
+    /// <summary>Keeps the JIT from dropping the work of the allocation count.</summary>
     private static double sink;
+
+    /// <summary>Figure name of each measured method, in the order they print.</summary>
+    private static readonly (string method, string figure)[] figureNames =
+    {
+        (nameof(AddBig), "add"), (nameof(MultiplyBig), "mul"), (nameof(DivideBig), "div"), (nameof(LessBig), "lt"),
+        (nameof(FormatBig), "tostring_a"), (nameof(AddPlain), "double_add"), (nameof(MultiplyPlain), "double_mul"),
+        (nameof(FormatPlain), "double_tostring_f2"),
+    };
 
     public static int Run()
     {
@@ -31,17 +40,31 @@ public static class BigNumBenchmark
         BuildOperands();
         if (!Sane()) return figures.Fail("BigDouble results are wrong, not measuring");
         figures.WarnIfDebug();
-        figures.Print("add", Measure(AddBig, OperandCount), "ns", "0.0");
-        figures.Print("mul", Measure(MultiplyBig, OperandCount), "ns", "0.0");
-        figures.Print("div", Measure(DivideBig, OperandCount), "ns", "0.0");
-        figures.Print("lt", Measure(LessBig, OperandCount), "ns", "0.0");
-        figures.Print("tostring_a", Measure(FormatBig, OperandCount), "ns", "0.0");
-        figures.Print("double_add", Measure(AddPlain, OperandCount), "ns", "0.0");
-        figures.Print("double_mul", Measure(MultiplyPlain, OperandCount), "ns", "0.0");
-        figures.Print("double_tostring_f2", Measure(FormatPlain, OperandCount), "ns", "0.0");
+        var summary = BenchmarkRunner.Run<BigNumBenchmark>(Config());
+        foreach (var (method, figure) in figureNames)
+        {
+            var report = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method);
+            if (report?.ResultStatistics == null) return figures.Fail(method + " was not measured");
+            figures.Print(figure, report.ResultStatistics.Median, "ns", "0.0");
+        }
         figures.Print("tostring_a_alloc", ExtraBytesPerText(), "B", "0.0");
         return 0;
     }
+
+    /// <summary>
+    /// In this process (no generated project to build), short: each figure is a median of 7 iterations.
+    /// Its log goes to standard error, so standard output keeps one figure a line.
+    /// </summary>
+    private static IConfig Config() => ManualConfig.CreateEmpty()
+        .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(7))
+        .AddLogger(new ErrorLogger())
+        .AddColumnProvider(DefaultColumnProviders.Instance)
+        .WithArtifactsPath(Path.Combine(Path.GetTempPath(), "idlelaps-bignum"))
+        // A Debug build is measured too; the warning above says what the figures are worth.
+        .WithOptions(ConfigOptions.DisableOptimizationsValidator);
+
+    [GlobalSetup]
+    public void Setup() => BuildOperands();
 
     private static void BuildOperands()
     {
@@ -72,35 +95,6 @@ public static class BigNumBenchmark
         && ((BigDouble)42 / 6) == (BigDouble)7
         && (BigDouble)3 < (BigDouble)4;
 
-    /// <summary>Nanoseconds per operation of a kernel that does _operationsPerPass per pass.</summary>
-    private static double Measure(Func<int, double> _kernel, int _operationsPerPass)
-    {
-        // Warm up until the tiered JIT has settled, and size a round.
-        int passes = 1;
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 0.15)
-        {
-            sink += _kernel(passes);
-        }
-        for (passes = 1; ; passes *= 2)
-        {
-            clock.Restart();
-            sink += _kernel(passes);
-            if (clock.Elapsed.TotalSeconds >= RoundSeconds)
-            {
-                break;
-            }
-        }
-        double best = double.MaxValue;
-        for (int round = 0; round < Rounds; round++)
-        {
-            clock.Restart();
-            sink += _kernel(passes);
-            best = Math.Min(best, clock.Elapsed.TotalSeconds);
-        }
-        return best * 1e9 / ((double)passes * _operationsPerPass);
-    }
-
     /// <summary>Bytes allocated per "A" text beyond a string of the same length.</summary>
     private static double ExtraBytesPerText()
     {
@@ -124,123 +118,110 @@ public static class BigNumBenchmark
         return (double)(texts - strings) / OperandCount;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double AddBig(int _passes)
+    [Benchmark(OperationsPerInvoke = OperandCount)]
+    public double AddBig()
     {
         BigDouble[] a = bigA, b = bigB;
         double total = 0;
-        for (int pass = 0; pass < _passes; pass++)
+        for (int i = 0; i < a.Length; i++)
         {
-            for (int i = 0; i < a.Length; i++)
-            {
-                total += (a[i] + b[i]).mantissa;
-            }
+            total += (a[i] + b[i]).mantissa;
         }
         return total;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double MultiplyBig(int _passes)
+    [Benchmark(OperationsPerInvoke = OperandCount)]
+    public double MultiplyBig()
     {
         BigDouble[] a = bigA, b = bigB;
         double total = 0;
-        for (int pass = 0; pass < _passes; pass++)
+        for (int i = 0; i < a.Length; i++)
         {
-            for (int i = 0; i < a.Length; i++)
-            {
-                total += (a[i] * b[i]).mantissa;
-            }
+            total += (a[i] * b[i]).mantissa;
         }
         return total;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double DivideBig(int _passes)
+    [Benchmark(OperationsPerInvoke = OperandCount)]
+    public double DivideBig()
     {
         BigDouble[] a = bigA, b = bigB;
         double total = 0;
-        for (int pass = 0; pass < _passes; pass++)
+        for (int i = 0; i < a.Length; i++)
         {
-            for (int i = 0; i < a.Length; i++)
-            {
-                total += (a[i] / b[i]).mantissa;
-            }
+            total += (a[i] / b[i]).mantissa;
         }
         return total;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double LessBig(int _passes)
+    [Benchmark(OperationsPerInvoke = OperandCount)]
+    public double LessBig()
     {
         BigDouble[] a = bigA, b = bigB;
         int count = 0;
-        for (int pass = 0; pass < _passes; pass++)
+        for (int i = 0; i < a.Length; i++)
         {
-            for (int i = 0; i < a.Length; i++)
-            {
-                count += a[i] < b[i] ? 1 : 0;
-            }
+            count += a[i] < b[i] ? 1 : 0;
         }
         return count;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double FormatBig(int _passes)
+    [Benchmark(OperationsPerInvoke = OperandCount)]
+    public double FormatBig()
     {
         BigDouble[] values = bigTexts;
         long length = 0;
-        for (int pass = 0; pass < _passes; pass++)
+        for (int i = 0; i < values.Length; i++)
         {
-            for (int i = 0; i < values.Length; i++)
-            {
-                length += values[i].ToString(Const.MONEY_STRING_FORMAT).Length;
-            }
+            length += values[i].ToString(Const.MONEY_STRING_FORMAT).Length;
         }
         return length;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double AddPlain(int _passes)
+    [Benchmark(OperationsPerInvoke = OperandCount)]
+    public double AddPlain()
     {
         double[] a = plainA, b = plainB;
         double total = 0;
-        for (int pass = 0; pass < _passes; pass++)
+        for (int i = 0; i < a.Length; i++)
         {
-            for (int i = 0; i < a.Length; i++)
-            {
-                total += a[i] + b[i];
-            }
+            total += a[i] + b[i];
         }
         return total;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double MultiplyPlain(int _passes)
+    [Benchmark(OperationsPerInvoke = OperandCount)]
+    public double MultiplyPlain()
     {
         double[] a = plainA, b = plainB;
         double total = 0;
-        for (int pass = 0; pass < _passes; pass++)
+        for (int i = 0; i < a.Length; i++)
         {
-            for (int i = 0; i < a.Length; i++)
-            {
-                total += a[i] * b[i];
-            }
+            total += a[i] * b[i];
         }
         return total;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static double FormatPlain(int _passes)
+    [Benchmark(OperationsPerInvoke = OperandCount)]
+    public double FormatPlain()
     {
         double[] values = plainTexts;
         long length = 0;
-        for (int pass = 0; pass < _passes; pass++)
+        for (int i = 0; i < values.Length; i++)
         {
-            for (int i = 0; i < values.Length; i++)
-            {
-                length += values[i].ToString("F2", CultureInfo.InvariantCulture).Length;
-            }
+            length += values[i].ToString("F2", CultureInfo.InvariantCulture).Length;
         }
         return length;
+    }
+
+    /// <summary>BenchmarkDotNet's log, on standard error.</summary>
+    private sealed class ErrorLogger : ILogger
+    {
+        public string Id => nameof(ErrorLogger);
+        public int Priority => 0;
+        public void Write(LogKind _kind, string _text) => Console.Error.Write(_text);
+        public void WriteLine() => Console.Error.WriteLine();
+        public void WriteLine(LogKind _kind, string _text) => Console.Error.WriteLine(_text);
+        public void Flush() => Console.Error.Flush();
     }
 }

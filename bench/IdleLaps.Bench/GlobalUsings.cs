@@ -7,3 +7,4 @@ global using IdleLaps.Scenes;
 global using IdleLaps.Services;
 global using IdleLaps.Tutorial;
 global using IdleLaps.UI;
+global using IdleLaps.Autoplay;

@@ -2,5 +2,23 @@ namespace IdleLaps.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] _args) => DesktopHost.Run(DesktopOptions.Parse(_args));
+    /// <summary>Exit code of a command line the game refuses.</summary>
+    private const int USAGE_ERROR = 2;
+
+    private static int Main(string[] _args)
+    {
+        var options = DesktopOptions.Parse(_args);
+        if (options.informationOnly)
+        {
+            options.WriteInformation(Console.Out);
+            return 0;
+        }
+        if (options.refused.Count > 0)
+        {
+            foreach (var reason in options.refused) Console.Error.WriteLine(reason);
+            Console.Error.WriteLine("Run with --help for the options.");
+            return USAGE_ERROR;
+        }
+        return DesktopHost.Run(options);
+    }
 }

@@ -1,11 +1,14 @@
+using System.CommandLine;
+
 namespace IdleLaps.Desktop;
 
 /// <summary>One scripted click: press the centre of a UI element at a time after start.</summary>
 public readonly record struct ScriptedClick(string objectName, double atSeconds);
 
 /// <summary>
-/// Command line of the desktop game. Bad arguments are reported and skipped, never fatal:
-/// the game still starts with the defaults.
+/// Command line of the desktop game. An argument it does not know (or a malformed command line) is refused:
+/// the game does not start and says why. A known option with a bad value is reported and skipped: the game
+/// still starts with the default.
 /// </summary>
 public sealed class DesktopOptions
 {
@@ -18,54 +21,57 @@ public sealed class DesktopOptions
     public int windowWidth = DesktopWindow.START_WIDTH, windowHeight = DesktopWindow.START_HEIGHT;
     /// <summary>Print a line at the splash's first frame and at the first frame with the HUD set up (the startup benchmark reads them).</summary>
     public bool startupMarkers;
+    /// <summary>Bad values of known options: logged at start, the option keeps its default.</summary>
     public readonly List<string> problems = new();
+    /// <summary>What makes the command line unusable, such as an unknown argument: the game does not start.</summary>
+    public readonly List<string> refused = new();
+    /// <summary>--help or --version: the answer is printed and the game does not start.</summary>
+    public bool informationOnly => parsed.Errors.Count == 0 && parsed.Action != null;
+
+    private ParseResult parsed;
 
     public bool isScripted => seconds > 0;
 
     public static DesktopOptions Parse(IReadOnlyList<string> _args)
     {
-        var options = new DesktopOptions();
-        for (var i = 0; i < _args.Count; i++)
-        {
-            var arg = _args[i];
-            var hasValue = i + 1 < _args.Count;
-            switch (arg)
-            {
-                case "--data-folder" when hasValue:
-                    options.dataFolder = _args[++i];
-                    break;
-                case "--screenshot" when hasValue:
-                    options.screenshotPath = _args[++i];
-                    break;
-                case "--seconds" when hasValue:
-                    options.ReadSeconds(_args[++i]);
-                    break;
-                case "--click" when hasValue:
-                    options.ReadClick(_args[++i]);
-                    break;
-                case "--window-size" when hasValue:
-                    options.ReadWindowSize(_args[++i]);
-                    break;
-                case "--startup-markers":
-                    options.startupMarkers = true;
-                    break;
-                case "--data-folder" or "--screenshot" or "--seconds" or "--click" or "--window-size":
-                    options.problems.Add("ignoring '" + arg + "': it needs a value");
-                    break;
-                default:
-                    // An unknown option's value goes with it, so one mistake is one message.
-                    if (arg.StartsWith("--", StringComparison.Ordinal) && hasValue && !_args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                        arg += " " + _args[++i];
-                    options.problems.Add("ignoring unknown argument '" + arg + "'");
-                    break;
-            }
-        }
+        var command = new DesktopCommand();
+        // No response files: an argument such as "@2" is a value, never a file to read arguments from.
+        var parsed = command.root.Parse(_args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        var options = new DesktopOptions { parsed = parsed };
+        options.refused.AddRange(parsed.Errors.Select(e => e.Message));
+        options.dataFolder = options.Value(command.dataFolder);
+        options.screenshotPath = options.Value(command.screenshot);
+        var seconds = options.Value(command.seconds);
+        if (seconds != null) options.ReadSeconds(seconds);
+        var windowSize = options.Value(command.windowSize);
+        if (windowSize != null) options.ReadWindowSize(windowSize);
+        foreach (var click in options.Values(command.click)) options.ReadClick(click);
+        options.startupMarkers = parsed.GetValue(command.startupMarkers);
         if (options.screenshotPath != null && options.seconds <= 0)
         {
             options.problems.Add("--screenshot needs --seconds; taking it after 3 seconds");
             options.seconds = 3;
         }
         return options;
+    }
+
+    /// <summary>Prints the answer to --help or --version.</summary>
+    public void WriteInformation(TextWriter _output) => parsed.Invoke(new InvocationConfiguration { Output = _output });
+
+    private string Value(Option<string> _option)
+    {
+        var found = parsed.GetResult(_option);
+        if (found == null) return null;
+        if (found.Tokens.Count == 0) problems.Add("ignoring '" + _option.Name + "': it needs a value");
+        return parsed.GetValue(_option);
+    }
+
+    private string[] Values(Option<string[]> _option)
+    {
+        var found = parsed.GetResult(_option);
+        if (found == null) return Array.Empty<string>();
+        if (found.Tokens.Count < found.IdentifierTokenCount) problems.Add("ignoring '" + _option.Name + "': it needs a value");
+        return parsed.GetValue(_option) ?? Array.Empty<string>();
     }
 
     private void ReadSeconds(string _text)

@@ -3,16 +3,9 @@ using IdleLaps.Tests.Desktop;
 
 namespace IdleLaps.Tests.Bench;
 
-/// <summary>The balance chart's own PNG encoder: what it writes decodes to the same pixels.</summary>
+/// <summary>The balance chart's PNG: what it writes decodes to the same pixels.</summary>
 public class PngWriterTests
 {
-    [Fact]
-    public void The_checksum_is_the_standard_CRC32()
-    {
-        Assert.Equal(0xCBF43926u, Crc32.Of("123456789"u8));
-        Assert.Equal(Crc32.Of("123456789"u8), Crc32.Append(Crc32.Of("1234"u8), "56789"u8));
-    }
-
     [Fact]
     public void A_picture_written_as_PNG_reads_back_pixel_for_pixel()
     {

@@ -22,6 +22,7 @@ public class DesktopOptionsTests
         Assert.Equal(new[] { new ScriptedClick("AddCarButton", 2), new ScriptedClick("Merge@Button", 3.25) }, options.clicks);
         Assert.Equal((1280, 720), (options.windowWidth, options.windowHeight));
         Assert.Empty(options.problems);
+        Assert.Empty(options.refused);
     }
 
     [Theory]
@@ -31,7 +32,6 @@ public class DesktopOptionsTests
     [InlineData("--click", "NoTime")]
     [InlineData("--click", "@2")]
     [InlineData("--click", "Button@soon")]
-    [InlineData("--bogus", "1")]
     [InlineData("--window-size", "1280")]
     [InlineData("--window-size", "10x10")]
     [InlineData("--window-size", "widexhigh")]
@@ -40,10 +40,49 @@ public class DesktopOptionsTests
         var options = DesktopOptions.Parse(new[] { _name, _value, "--data-folder", "/tmp/x" });
 
         Assert.Single(options.problems);
+        Assert.Empty(options.refused);
         Assert.Equal("/tmp/x", options.dataFolder);
         Assert.Empty(options.clicks);
         Assert.False(options.isScripted);
         Assert.Equal((540, 960), (options.windowWidth, options.windowHeight));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus", "1" }, "'--bogus'")]
+    [InlineData(new[] { "--data-folder", "/tmp/x", "stray" }, "'stray'")]
+    [InlineData(new[] { "--click", "A@1", "B@2" }, "'B@2'")]
+    public void AnArgumentTheGameDoesNotKnowIsRefused(string[] _args, string _named)
+    {
+        var options = DesktopOptions.Parse(_args);
+
+        Assert.Contains(options.refused, r => r.Contains(_named));
+        Assert.False(options.informationOnly);
+    }
+
+    [Theory]
+    [InlineData("--help", "--window-size <w>x<h>")]
+    [InlineData("-h", "--click <uiName>@<s>")]
+    [InlineData("--version", ".")]
+    public void HelpAndVersionArePrintedWithoutStartingTheGame(string _arg, string _expected)
+    {
+        var options = DesktopOptions.Parse(new[] { _arg });
+        var output = new StringWriter();
+
+        options.WriteInformation(output);
+
+        Assert.True(options.informationOnly);
+        Assert.Empty(options.refused);
+        Assert.Contains(_expected, output.ToString());
+    }
+
+    [Fact]
+    public void TheHelpNamesEveryOption()
+    {
+        var output = new StringWriter();
+        DesktopOptions.Parse(new[] { "--help" }).WriteInformation(output);
+
+        foreach (var option in new[] { "--data-folder <dir>", "--window-size", "--seconds <s>", "--screenshot <png>", "--click", "--startup-markers" })
+            Assert.Contains(option, output.ToString());
     }
 
     [Fact]

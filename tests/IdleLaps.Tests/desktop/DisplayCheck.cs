@@ -1,16 +1,11 @@
-using Xunit.Abstractions;
-
 namespace IdleLaps.Tests.Desktop;
 
-/// <summary>Window tests need a display (CI runs the tests under xvfb-run); without one they pass with a note.</summary>
+/// <summary>Window tests need a display (CI runs the tests under xvfb-run); without one they report Skipped.</summary>
 public static class DisplayCheck
 {
     public static bool available => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static bool Missing(ITestOutputHelper _output)
-    {
-        if (available) return false;
-        _output.WriteLine("DISPLAY is not set: this test needs a display and is skipped here.");
-        return true;
-    }
+    /// <summary>Skips the calling test, visibly, when there is no display to open a window on.</summary>
+    public static void Require() =>
+        Skip.IfNot(available, "DISPLAY is not set: this test needs a display (run the tests under xvfb-run).");
 }

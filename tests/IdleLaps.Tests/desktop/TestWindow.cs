@@ -16,5 +16,12 @@ public sealed class TestWindow : IDisposable
         open = Raylib.IsWindowReady();
     }
 
+    /// <summary>Skips the calling test, visibly, when no window could be opened.</summary>
+    public void Require()
+    {
+        DisplayCheck.Require();
+        Skip.IfNot(open, "the window did not open on this display.");
+    }
+
     public void Dispose() => window?.Dispose();
 }

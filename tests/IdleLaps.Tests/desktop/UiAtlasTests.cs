@@ -3,7 +3,6 @@ using IdleLaps.Bench;
 using IdleLaps.Desktop;
 using IdleLaps.UI;
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace IdleLaps.Tests.Desktop;
 
@@ -16,14 +15,10 @@ public class UiAtlasTests
 {
     private const int LABELS = 300;
 
-    private readonly ITestOutputHelper output;
-
-    public UiAtlasTests(ITestOutputHelper _output) => output = _output;
-
-    [Fact]
+    [SkippableFact]
     public void TheSharedTextureHoldsEveryIconAndEveryGlyphPixelForPixel()
     {
-        if (DisplayCheck.Missing(output)) return;
+        DisplayCheck.Require();
         using var window = new DesktopWindow();
         using var fonts = new DesktopFonts(DesktopWindow.START_HEIGHT, _ => { });
         var sheet = new IconSheet(IconCatalog.icons);
@@ -42,10 +37,10 @@ public class UiAtlasTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void AfterTheFontsAreReloadedForABiggerWindowTheNewGlyphsAreInTheSharedTexture()
     {
-        if (DisplayCheck.Missing(output)) return;
+        DisplayCheck.Require();
         using var window = new DesktopWindow();
         using var fonts = new DesktopFonts(DesktopWindow.START_HEIGHT, _ => { });
         using var atlas = new UiAtlas(new IconSheet(IconCatalog.icons), fonts, _ => { });
@@ -70,10 +65,10 @@ public class UiAtlasTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void AnUnknownSpriteIsLoggedOnceAndHasNoSource()
     {
-        if (DisplayCheck.Missing(output)) return;
+        DisplayCheck.Require();
         var lines = new List<string>();
         using var window = new DesktopWindow();
         using var fonts = new DesktopFonts(DesktopWindow.START_HEIGHT, _ => { });
@@ -130,10 +125,10 @@ public class UiAtlasTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void IncomeLabelsAddNoDrawCallsHoweverManyAreUp()
     {
-        if (DisplayCheck.Missing(output)) return;
+        DisplayCheck.Require();
         var log = new BenchLog();
         using var rig = new RenderRig(DesktopWindow.START_WIDTH, DesktopWindow.START_HEIGHT, log);
         // Past the second the game takes to load: passes before that show no label.

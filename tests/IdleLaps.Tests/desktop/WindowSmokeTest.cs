@@ -5,7 +5,7 @@ namespace IdleLaps.Tests.Desktop;
 
 /// <summary>
 /// Runs the real desktop executable in a window (CI runs the tests under xvfb-run) and looks at what it
-/// drew. Without a display there is no window to open, and the tests pass with a note.
+/// drew. Without a display there is no window to open, and the tests report Skipped.
 /// </summary>
 public class WindowSmokeTest : IDisposable
 {
@@ -22,12 +22,10 @@ public class WindowSmokeTest : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    private bool NoDisplay() => DisplayCheck.Missing(output);
-
-    [Fact]
+    [SkippableFact]
     public void TheWindowShowsTheSplashSceneNotABlankFrame()
     {
-        if (NoDisplay()) return;
+        DisplayCheck.Require();
         var png = Path.Combine(folder, "shot.png");
 
         var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "2.5",
@@ -44,10 +42,10 @@ public class WindowSmokeTest : IDisposable
         Assert.True(picture.Count((r, g, b) => r > 220 && g > 160 && b < 90) > 400, "no gold subtitle");
     }
 
-    [Fact]
+    [SkippableFact]
     public void AfterTheSplashTheGameSceneIsDrawn()
     {
-        if (NoDisplay()) return;
+        DisplayCheck.Require();
         var png = Path.Combine(folder, "game.png");
 
         var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "6");
@@ -65,12 +63,13 @@ public class WindowSmokeTest : IDisposable
         return picture;
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     public void ASignalEndsTheGameThroughItsQuitEvent(string _signal)
     {
-        if (NoDisplay() || OperatingSystem.IsWindows()) return;
+        DisplayCheck.Require();
+        Skip.If(OperatingSystem.IsWindows(), "Windows has no POSIX signals.");
 
         var (exitCode, log) = RunGame((TimeSpan.FromSeconds(2.5), _signal), "--data-folder", Path.Combine(folder, "data"));
 

@@ -91,10 +91,10 @@ public sealed class WorldRendererTests : IClassFixture<TestWindow>, IDisposable
     private static readonly Color[] tints = { Color.Hex(0xFF0000), Color.Hex(0x00FF00), Color.Hex(0x0000FF) };
     private const string TINT_NAMES = "rgb";
 
-    [Fact]
+    [SkippableFact]
     public void Every_object_of_a_shared_model_is_drawn_at_its_own_place_in_its_own_tint()
     {
-        if (!window.open) return;
+        window.Require();
         // More objects than the instance buffer first holds, then two of another model after them.
         var places = new List<(Vector3 at, char tint)>();
         for (var row = 0; row < 15; row++)
@@ -130,11 +130,11 @@ public sealed class WorldRendererTests : IClassFixture<TestWindow>, IDisposable
         { "big object centred outside the view", r => { r.transform.position = new Vector3(18, 0, 1); r.transform.localScale = new Vector3(130, 130, 1); }, true },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Cases))]
     public void Only_what_the_camera_should_see_is_drawn(string _case, Action<MeshRenderer> _change, bool _drawn)
     {
-        if (!window.open) return;
+        window.Require();
         var look = Add(box, Vector3.Zero, tints[1]);
         Add(box, new Vector3(2, 0, 0), tints[0]);
         _change(look);

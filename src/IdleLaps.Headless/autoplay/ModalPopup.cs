@@ -1,4 +1,4 @@
-namespace IdleLaps.Bench;
+namespace IdleLaps.Autoplay;
 
 /// <summary>
 /// A popup that covers the HUD: its layer, the button that takes its rewarded ad (none for the rate-app

@@ -1,4 +1,4 @@
-namespace IdleLaps.Bench;
+namespace IdleLaps.Autoplay;
 
 /// <summary>
 /// An active player on the headless game, acting through the HUD as a player does (a click goes through the
@@ -23,18 +23,21 @@ internal sealed class AutoPlayer
     /// <summary>Money the player has spent so far; earnings are the money gained plus this.</summary>
     public BigDouble spent { get; private set; } = BigDouble.Zero;
 
-    private readonly HeadlessGame game;
+    private readonly HeadlessHost host;
     private readonly PurchasePlan plan = new();
     private readonly ModalPopup[] popups;
     private FakeAd adOnScreen;
     private double adEndsAt;
 
-    public AutoPlayer(HeadlessGame _game, bool _watchesAds)
+    public AutoPlayer(HeadlessHost _host, bool _watchesAds)
     {
-        game = _game;
+        host = _host;
         watchesAds = _watchesAds;
         popups = ModalPopup.OfTheGame();
     }
+
+    private double time => host.engine.clock.time;
+    private FakeAdsSdk ads => (FakeAdsSdk)host.platforms.ads;
 
     public bool gameEnded => UIManager.instance.endGamePopupCanvas.enabled;
 
@@ -71,7 +74,7 @@ internal sealed class AutoPlayer
     {
         if (adOnScreen == null) adOnScreen = ShownInterstitial();
         if (adOnScreen == null) return false;
-        if (game.time < adEndsAt) return true;
+        if (time < adEndsAt) return true;
         adOnScreen.WatchToTheEnd();
         adOnScreen = null;
         return false;
@@ -79,9 +82,9 @@ internal sealed class AutoPlayer
 
     private FakeAd ShownInterstitial()
     {
-        var shown = game.ads.showing;
+        var shown = ads.showing;
         if (shown == null || shown.format != FakeAd.FORMAT.INTERSTITIAL) return null;
-        adEndsAt = game.time + INTERSTITIAL_SECONDS;
+        adEndsAt = time + INTERSTITIAL_SECONDS;
         return shown;
     }
 
@@ -107,21 +110,21 @@ internal sealed class AutoPlayer
     /// <summary>A rewarded ad the last click put on screen; it runs its length before the player sees the reward.</summary>
     private void CatchAd()
     {
-        var shown = game.ads.showing;
+        var shown = ads.showing;
         if (shown == null || shown.format != FakeAd.FORMAT.REWARDED) return;
         adOnScreen = shown;
-        adEndsAt = game.time + REWARDED_AD_SECONDS;
+        adEndsAt = time + REWARDED_AD_SECONDS;
         adsWatched++;
     }
 
     private bool Shown(Button _button) =>
-        _button != null && _button.IsInteractable() && game.engine.ui.IsShown(_button.sceneObject);
+        _button != null && _button.IsInteractable() && host.engine.ui.IsShown(_button.sceneObject);
 
     private bool Click(Button _button)
     {
         var before = Player.instance.PlayerMoney;
         clicks++;
-        var done = game.engine.ui.Click(_button);
+        var done = host.engine.ui.Click(_button);
         if (!done)
         {
             failedClicks++;

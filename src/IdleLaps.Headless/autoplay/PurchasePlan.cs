@@ -1,4 +1,4 @@
-namespace IdleLaps.Bench;
+namespace IdleLaps.Autoplay;
 
 /// <summary>
 /// What the player would buy next and what it costs: the cheapest purchase that moves the game on, read from

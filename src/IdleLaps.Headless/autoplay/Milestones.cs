@@ -1,4 +1,4 @@
-namespace IdleLaps.Bench;
+namespace IdleLaps.Autoplay;
 
 /// <summary>
 /// The moments of a play-through, in game seconds from the first start, seen by polling the game: the first

@@ -1,4 +1,4 @@
-namespace IdleLaps.Bench;
+namespace IdleLaps.Autoplay;
 
 /// <summary>
 /// Money and income per second over a play-through, one sample every <see cref="SAMPLE_SECONDS"/> of game

@@ -39,7 +39,7 @@ public class AdsDesktopStandInTests
     }
 
     [Fact]
-    public void Closing_a_rewarded_ad_before_its_countdown_ends_earns_nothing()
+    public void Closing_a_rewarded_ad_before_its_countdown_ends_earns_nothing_and_fails_the_request()
     {
         using var s = new StandIn();
         Assert.Single(s.f.ads.rewardedADQueue);
@@ -54,7 +54,7 @@ public class AdsDesktopStandInTests
         s.f.host.Advance(2);
 
         Assert.False(s.ui.IsShown(s.overlay.fullScreen));
-        Assert.Equal((0, 0), (request.successes, request.failures));
+        Assert.Equal((0, 1), (request.successes, request.failures));
         Assert.DoesNotContain(s.f.lines, l => l.StartsWith("User earned"));
         Assert.Contains("Reward ad closed.", s.f.lines);
         Assert.True(s.f.host.engine.app.hasFocus);

@@ -12,6 +12,8 @@ public sealed class FakeAd : IRewardedAd
     private readonly FakeAdsSdk sdk;
 
     public bool loadCalled, loaded, shown, closed, destroyed;
+    /// <summary>The thread that called Load.</summary>
+    public int loadThread;
     /// <summary>When set, Show fails at once with this message.</summary>
     public string showError;
 
@@ -36,6 +38,7 @@ public sealed class FakeAd : IRewardedAd
     {
         sdk.calls.Add("Load " + this);
         loadCalled = true;
+        loadThread = Environment.CurrentManagedThreadId;
         if (sdk.fill == true) FinishLoading();
         else if (sdk.fill == false) FailToLoad(FakeAdsSdk.NO_FILL);
     }
@@ -112,6 +115,13 @@ public sealed class FakeAd : IRewardedAd
     {
         Open();
         EarnReward();
+        Close();
+    }
+
+    /// <summary>Opening and close, no reward: the viewer left the ad before its end.</summary>
+    public void CloseEarly()
+    {
+        Open();
         Close();
     }
 

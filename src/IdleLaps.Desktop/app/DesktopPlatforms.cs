@@ -10,16 +10,17 @@ public static class DesktopPlatforms
     {
         var files = OpenDataFolder(_dataFolder, _log);
         var clock = new SystemWallClock();
+        var prefs = new JsonFileKeyValueStore(files, Path.Combine(files.dataFolder, PREFS_FILE));
         return new Platforms
         {
             files = files,
-            prefs = new JsonFileKeyValueStore(files, Path.Combine(files.dataFolder, PREFS_FILE)),
+            prefs = prefs,
             wallClock = clock,
             random = new SeededRandom(null),
             audio = _audio,
             vibration = _vibration,
             debugConsole = _console,
-            ads = new DesktopAdNetwork(new SeededRandom(null)),
+            ads = new DesktopAdNetwork(new SeededRandom(null), AdNetworkSettings.From(prefs, _log)),
             analytics = new DesktopAnalytics(files, clock),
             social = new DesktopSocialSdk(),
             remoteConfig = new DesktopRemoteConfig(files),

@@ -10,26 +10,10 @@ public sealed partial class AdsManager
         DestroyBannerAd();
         var banner = sdk.CreateBanner(unitId);
         bannerView = banner;
-        banner.onAdLoaded += () =>
-        {
-            Log.Info("Banner ad loaded.");
-            onAdLoadedEvent?.Invoke();
-        };
-        banner.onAdFailedToLoad += _error =>
-        {
-            Log.Info("Banner ad failed to load with error: " + _error.message);
-            onAdFailedToLoadEvent?.Invoke();
-        };
-        banner.onAdOpening += () =>
-        {
-            Log.Info("Banner ad opening.");
-            onAdOpeningEvent?.Invoke();
-        };
-        banner.onAdClosed += () =>
-        {
-            Log.Info("Banner ad closed.");
-            onAdClosedEvent?.Invoke();
-        };
+        banner.onAdLoaded += () => Log.Info("Banner ad loaded.");
+        banner.onAdFailedToLoad += _error => Log.Info("Banner ad failed to load with error: " + _error.message);
+        banner.onAdOpening += () => Log.Info("Banner ad opening.");
+        banner.onAdClosed += () => Log.Info("Banner ad closed.");
         banner.onPaidEvent += _value => LogPaidEvent("Banner ad received a paid event.", _value);
         banner.Load();
     }

@@ -12,27 +12,24 @@ public sealed partial class AdsManager
         DestroyInterstitialAd();
         var ad = sdk.CreateInterstitial(unitId);
         interstitialAd = ad;
+        // Events of an older object never speak for the current one.
         ad.onAdLoaded += () =>
         {
             Log.Info("Interstitial ad loaded.");
+            if (interstitialAd != ad) return;
+            interstitialAdLoading = false;
             interstitialAdsLoaded = true;
-            onAdLoadedEvent?.Invoke();
         };
         ad.onAdFailedToLoad += _error =>
         {
             Log.Info("Interstitial ad failed to load with error: " + _error.message);
-            onAdFailedToLoadEvent?.Invoke();
+            if (interstitialAd == ad) interstitialAdLoading = false;
         };
-        ad.onAdOpening += () =>
-        {
-            Log.Info("Interstitial ad opening.");
-            onAdOpeningEvent?.Invoke();
-        };
+        ad.onAdOpening += () => Log.Info("Interstitial ad opening.");
         ad.onAdClosed += () =>
         {
             Log.Info("Interstitial ad closed.");
-            onAdClosedEvent?.Invoke();
-            interstitialAdsLoaded = false;
+            if (interstitialAd == ad) interstitialAdsLoaded = false;
         };
         ad.onAdDidRecordImpression += () => Log.Info("Interstitial ad recorded an impression.");
         ad.onAdFailedToShow += _ =>
@@ -42,6 +39,8 @@ public sealed partial class AdsManager
             interstitialAdsLoaded = false;
         };
         ad.onPaidEvent += _value => LogPaidEvent("Interstitial ad received a paid event.", _value);
+        interstitialAdsLoaded = false;
+        interstitialAdLoading = true;
         ad.Load();
     }
 
@@ -60,7 +59,11 @@ public sealed partial class AdsManager
     {
         interstitialAd?.Destroy();
         interstitialAd = null;
+        interstitialAdLoading = false;
     }
+
+    /// <summary>None asked for yet, or the last one failed to load, was shown or failed to show.</summary>
+    private bool NeedsNewInterstitial() => interstitialAd == null || (!interstitialAdsLoaded && !interstitialAdLoading);
 
     /// <summary>Shortest period between interstitials, used in place of a period that is not above zero.</summary>
     public const float MIN_INTERSTITIAL_PERIOD = 1f;
@@ -87,8 +90,8 @@ public sealed partial class AdsManager
         var firstStep = true;
         while (true)
         {
-            // A failed load is retried a second later.
-            if (!firstStep && (interstitialAd == null || !interstitialAdsLoaded)) RequestAndLoadInterstitialAd();
+            // A failed load is retried a second later; a load still in flight is left to finish, however slow.
+            if (!firstStep && NeedsNewInterstitial()) RequestAndLoadInterstitialAd();
             firstStep = false;
             if (showInterstitialAdsCountdown > 0)
             {

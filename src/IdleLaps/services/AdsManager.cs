@@ -38,15 +38,12 @@ public sealed partial class AdsManager : Component
     internal bool boostingIncome;
     internal float boostIncomeCountdown;
     private WaitForSeconds boostIncomeCountdownWait;
-    // Callback slots shared by all three formats; only the rewarded show fills them.
-    internal Action onAdLoadedEvent, onAdFailedToLoadEvent, onAdOpeningEvent, onAdFailedToShowEvent, onUserEarnedRewardEvent, onAdClosedEvent;
     internal IAd bannerView;
     internal IFullScreenAd interstitialAd;
     internal RoutineHandle runnerMaxSpeedCorou, boostIncomeCorou;
-    internal bool rewardedAdWatched;
-    internal bool rewardedAdRewarded = true;
-    internal bool rewardedAdClose = true;
     internal bool interstitialAdsLoaded;
+    /// <summary>The current interstitial has been asked to load and has not answered yet.</summary>
+    internal bool interstitialAdLoading;
     internal readonly Queue<IRewardedAd> rewardedADQueue = new();
 
     private static IAdsSdk sdk => App.platforms.ads;

@@ -1,4 +1,5 @@
 using IdleLaps.Platform;
+using IdleLaps.Services;
 
 namespace IdleLaps.Tests.Services;
 
@@ -74,7 +75,7 @@ public class AdsRewardHandshakeTests
     }
 
     [Fact]
-    public void Closing_before_the_reward_runs_neither_callback_and_asks_for_one_new_ad()
+    public void Closing_before_the_reward_runs_the_failure_once_and_asks_for_one_new_ad()
     {
         using var f = new AdsFixture();
         f.ads.StartInterstitialAdTimer();
@@ -83,14 +84,15 @@ public class AdsRewardHandshakeTests
         f.ads.ShowRewardedAd(request.success, request.fail);
         f.ClearLog();
 
-        var ad = f.sdk.showing;
-        ad.Open();
-        ad.Close();
+        f.sdk.showing.CloseEarly();
         f.host.Advance(5);
 
-        Assert.Equal(0, request.successes);
-        Assert.Equal(0, request.failures);
-        Assert.Equal(new[] { "Reward ad opening.", "Reward ad closed.", "Requesting Rewarded ad.", "Reward ad loaded." }, f.lines);
+        Assert.Equal((0, 1), (request.successes, request.failures));
+        Assert.Equal(AdsManager.NOREWARD.CLOSED_EARLY, f.ads.lastNoReward);
+        Assert.Equal(new[]
+        {
+            "Reward ad opening.", "Reward ad closed.", "Requesting Rewarded ad.", "Reward ad loaded.", "Reward ad closed before its reward.",
+        }, f.lines);
         // Restarted by the close, then five seconds of the new period.
         Assert.Equal(AdsFixture.INTERSTITIAL_PERIOD - 6, f.ads.showInterstitialAdsCountdown);
 
@@ -99,8 +101,45 @@ public class AdsRewardHandshakeTests
         f.ads.ShowRewardedAd(next.success, next.fail);
         f.sdk.showing.WatchToTheEnd();
         f.host.Step();
-        Assert.Equal(1, next.successes);
-        Assert.Equal(0, request.successes);
+        Assert.Equal((1, 0), (next.successes, next.failures));
+        Assert.Equal((0, 1), (request.successes, request.failures));
+    }
+
+    [Theory]
+    [InlineData(0.1, true)]
+    [InlineData(0.45, true)]
+    [InlineData(0.6, false)]
+    [InlineData(3.0, false)]
+    public void A_reward_reported_after_the_close_pays_only_within_the_grace(double _rewardAfter, bool _paid)
+    {
+        using var f = new AdsFixture();
+        var request = new AdsCallbacks();
+        f.ads.ShowRewardedAd(request.success, request.fail);
+        var ad = f.sdk.showing;
+
+        ad.CloseEarly();
+        f.host.Advance(_rewardAfter);
+        ad.EarnReward();
+        f.host.Advance(2);
+
+        Assert.Equal(_paid ? (1, 0) : (0, 1), (request.successes, request.failures));
+    }
+
+    [Fact]
+    public void A_view_closed_early_in_the_background_is_settled_only_once_the_game_has_focus()
+    {
+        using var f = new AdsFixture();
+        var request = new AdsCallbacks();
+        f.ads.ShowRewardedAd(request.success, request.fail);
+
+        f.host.engine.SetFocus(false);
+        f.sdk.showing.CloseEarly();
+        f.host.Advance(5);
+        Assert.Equal(0, request.failures);
+
+        f.host.engine.SetFocus(true);
+        f.host.Advance(1);
+        Assert.Equal(1, request.failures);
     }
 
     [Theory]

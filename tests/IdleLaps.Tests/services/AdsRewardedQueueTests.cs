@@ -68,13 +68,14 @@ public class AdsRewardedQueueTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Offline_without_a_loaded_ad_fails_at_once_and_leaves_the_callback_slots_to_the_last_shown_request(bool _staleAdQueued)
+    public void Offline_without_a_loaded_ad_fails_at_once_and_no_action_of_the_last_shown_request_runs_again(bool _staleAdQueued)
     {
         using var f = new AdsFixture();
         var shown = new AdsCallbacks();
         f.ads.ShowRewardedAd(shown.success, shown.fail);
-        f.sdk.showing.Open();
-        f.sdk.showing.Close();
+        f.sdk.showing.CloseEarly();
+        f.host.Advance(1);
+        Assert.Equal(1, shown.failures);
         f.ads.rewardedADQueue.Clear();
         if (_staleAdQueued)
         {
@@ -92,9 +93,9 @@ public class AdsRewardedQueueTests
         Assert.Empty(f.ads.rewardedADQueue);
         Assert.Empty(f.lines);
         Assert.Equal(adsBefore, f.sdk.rewarded.Count());
-        // The slots still hold the shown request's callbacks.
         f.ads.RequestAndLoadInterstitialAd();
         f.LastInterstitial().FailToLoad("No network.");
+        f.host.Advance(1);
         Assert.Equal((1, 1), (shown.failures, offline.failures));
     }
 

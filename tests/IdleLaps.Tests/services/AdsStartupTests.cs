@@ -52,12 +52,10 @@ public class AdsStartupTests
         worker.Start();
         worker.Join();
         Assert.Empty(f.sdk.ads);
-        var requestThread = -1;
-        f.ads.onAdLoadedEvent = () => requestThread = Environment.CurrentManagedThreadId;
         f.host.Step();
 
         Assert.Equal(2, f.sdk.ads.Count);
-        Assert.Equal(mainThread, requestThread);
+        Assert.All(f.sdk.ads, a => Assert.Equal(mainThread, a.loadThread));
     }
 
     [Theory]
@@ -112,7 +110,7 @@ public class AdsStartupTests
     }
 
     [Fact]
-    public void A_banner_logs_its_events_replaces_the_previous_one_and_runs_the_shared_slots()
+    public void A_banner_logs_its_events_replaces_the_previous_one_and_runs_no_rewarded_requests_action()
     {
         using var f = new AdsFixture((_, _sdk) => _sdk.fill = null);
         var request = new AdsCallbacks();
@@ -139,9 +137,8 @@ public class AdsStartupTests
             "Banner ad opening.",
             "Banner ad received a paid event. (currency: USD, value: 42",
             "Banner ad closed.",
-            "Requesting Rewarded ad.",
             "Banner ad failed to load with error: Network error.",
         }, f.lines);
-        Assert.Equal(2, request.failures);
+        Assert.Equal(1, request.failures);
     }
 }

@@ -164,19 +164,18 @@ public class BoostUiOfferTests
     }
 
     [Fact]
-    public void Closing_the_ad_early_leaves_the_button_locked_and_grants_nothing()
+    public void Closing_the_ad_early_grants_nothing_and_the_button_can_be_pressed_again()
     {
         using var game = new AdsGame();
         var ui = game.ui;
         game.Reveal(ui.adMaxRunnerSpeedButton);
 
         game.Click(ui.adMaxRunnerSpeedButton);
-        game.sdk.showing.Open();
-        game.sdk.showing.Close();
+        game.sdk.showing.CloseEarly();
         game.host.Advance(2);
 
         Assert.False(game.ads.IsAdSpeeding());
-        Assert.False(ui.adMaxRunnerSpeedButton.interactable);
+        Assert.True(ui.adMaxRunnerSpeedButton.interactable);
         Assert.Equal(Vector2.Zero, ui.adMaxRunnerSpeedButtonUI.anchoredPosition);
     }
 }

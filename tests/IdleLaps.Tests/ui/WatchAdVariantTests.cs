@@ -98,7 +98,7 @@ public class WatchAdVariantTests
     }
 
     [Fact]
-    public void An_ad_closed_before_its_reward_grants_nothing_and_keeps_the_variant_waiting()
+    public void An_ad_closed_before_its_reward_grants_nothing_and_the_variant_can_be_pressed_again()
     {
         var log = new PlatformCallLog();
         using var hud = Broke(log);
@@ -107,11 +107,10 @@ public class WatchAdVariantTests
 
         hud.Click(variant);
         var ad = ((FakeAdsSdk)hud.host.platforms.ads).showing;
-        ad.Open();
-        ad.Close();
-        hud.host.Advance(0.5);
+        ad.CloseEarly();
+        hud.host.Advance(1);
 
-        Assert.False(variant.interactable);
+        Assert.True(variant.interactable);
         Assert.Equal(cars, hud.current.existingRunners.Sum(e => e.Y));
     }
 

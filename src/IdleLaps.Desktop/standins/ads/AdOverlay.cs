@@ -26,6 +26,7 @@ public sealed class AdOverlay : Component
     private float playedSeconds;
     private bool rewardGiven;
     private int shownSeconds;
+    private Action closeOnEscape;
 
     internal static AdOverlay Create(DesktopAdNetwork _network)
     {
@@ -34,6 +35,7 @@ public sealed class AdOverlay : Component
         overlay.network = _network;
         AdOverlayLayout.Build(overlay, canvas.sceneObject);
         overlay.closeButton.onClick.AddListener(overlay.CloseFullScreen);
+        overlay.closeOnEscape = overlay.CloseOnEscape;
         overlay.inspectorCloseButton.onClick.AddListener(() => overlay.inspector.SetActive(false));
         DontDestroyOnLoad(canvas.sceneObject);
         App.world.Add(canvas.sceneObject);
@@ -80,6 +82,8 @@ public sealed class AdOverlay : Component
     {
         var seconds = Time.unscaledDeltaTime;
         network.Tick(seconds);
+        // Acted on next frame: this frame the panel still covers the game, so the game's own Esc finds nothing to close under it.
+        if (Input.GetKeyDown(Key.ESCAPE) && (playing != null || inspector.activeSelf)) App.mainThread.Enqueue(closeOnEscape);
         if (playing == null) return;
         playedSeconds += seconds;
         ShowCountdown();
@@ -112,6 +116,13 @@ public sealed class AdOverlay : Component
             message.text = "";
             closeButton.sceneObject.SetActive(true);
         }
+    }
+
+    /// <summary>Esc does what the close button would: the inspector first, then an ad that may be left now.</summary>
+    private void CloseOnEscape()
+    {
+        if (inspector.activeSelf) inspector.SetActive(false);
+        else if (playing != null && closeButton.sceneObject.activeSelf) CloseFullScreen();
     }
 
     private void CloseFullScreen()

@@ -79,6 +79,7 @@ public sealed class DesktopAdNetwork : IAdsSdk
         if (!App.internetReachable) _ad.failure = "Network error.";
         else if (_ad.unitId.Length == 0) _ad.failure = "Invalid ad unit id.";
         else if (!_ad.isTestUnit && !testDevice && random.Range(0f, 1f) >= settings.fillRate) _ad.failure = "No fill.";
+        else if (settings.loadFailureRate > 0 && random.Range(0f, 1f) < settings.loadFailureRate) _ad.failure = "Network error.";
         _ad.willFill = _ad.failure == null;
         _ad.loadSecondsLeft = random.Range(settings.minLoadSeconds, settings.maxLoadSeconds);
         loading.Add(_ad);
@@ -163,6 +164,7 @@ public sealed class DesktopAdNetwork : IAdsSdk
             "Child-directed treatment: " + configuration.tagForChildDirectedTreatment,
             "Pause while an ad shows (iOS): " + (pauseOnBackground ? "on" : "off"),
             "Fill rate of real units: " + (int)MathF.Round(settings.fillRate * 100) + " %",
+            "Failed loads: " + (int)MathF.Round(settings.loadFailureRate * 100) + " %",
             "Ready to show:",
         };
         foreach (var ad in ads.Where(a => a.state == STANDINADSTATE.LOADED).OrderBy(a => a.loadedOrder))

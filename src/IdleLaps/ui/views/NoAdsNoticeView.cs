@@ -1,6 +1,6 @@
 namespace IdleLaps.UI;
 
-/// <summary>The short floating message every watch-ad button shows when no rewarded ad can be shown.</summary>
+/// <summary>The short floating message every watch-ad button shows when its rewarded ad did not pay: none could be shown, or it was closed early.</summary>
 public sealed class NoAdsNoticeView : UiView
 {
     /// <summary>The notice; it rests at anchored position (0, 0).</summary>
@@ -11,6 +11,8 @@ public sealed class NoAdsNoticeView : UiView
     public float noAdsUIMoveY;
     public float noAdsUIDuration;
     internal Tween noAdsUITween, noAdsBGTween, noAdsTextTween;
+    // The built text, kept for when the notice says something else for a while.
+    private string noAdsDefaultText;
 
     public NoAdsNoticeView(UIManager _ui) : base(_ui) { }
 
@@ -20,6 +22,8 @@ public sealed class NoAdsNoticeView : UiView
         noAdsUITween.Complete();
         noAdsBGTween.Complete();
         noAdsTextTween.Complete();
+        noAdsDefaultText ??= noAdsText.text;
+        noAdsText.text = AdsManager.instance.lastNoReward == AdsManager.NOREWARD.CLOSED_EARLY ? AdsManager.CLOSED_EARLY_NOTICE : noAdsDefaultText;
         if (!noAdsBG.sceneObject.activeSelf) noAdsBG.sceneObject.SetActive(true);
         noAdsBG.color = noAdsBG.color.WithAlpha(1f);
         noAdsText.color = noAdsText.color.WithAlpha(1f);

@@ -51,6 +51,7 @@ public sealed partial class Player : Component
         ui.UpdateIncomeMultiplierButton();
         ui.UpdateAddRunnerButton();
         ui.UpdateMergeButton();
+        ui.UpdateBuyChangeTrackButtons();
         SaveManager.instance.SavePlayerData();
     }
 }

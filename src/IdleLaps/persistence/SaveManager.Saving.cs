@@ -8,6 +8,12 @@ public sealed partial class SaveManager
     {
         if (!canSave) return;
         var player = Player.instance;
+        if (GameManager.instance.offlineIncomeSettled)
+        {
+            // The payout's shares still in the air belong with the stamp that marks the absence paid.
+            UIManager.instance.PayUnpaidOfflineIncome();
+            player.playerSavedTimeString = SavedTime.Format(App.platforms.wallClock.UtcNow);
+        }
         var money = player.PlayerMoney;
         var record = new Player.PlayerSaveData
         {

@@ -15,6 +15,8 @@ public sealed partial class SaveManager : Component
     public static readonly string trackSaveHeader = "/track_";
     public static readonly string tutorialSaveHeader = "/tutorial";
     public static readonly string missionSaveHeader = "/mission";
+    /// <summary>Seconds of play between writes of the player file when nothing else writes it.</summary>
+    public const float AUTOSAVE_SECONDS = 30f;
 
     /// <summary>False until the loading sequence has finished.</summary>
     public bool loadCompleted;
@@ -61,21 +63,29 @@ public sealed partial class SaveManager : Component
         yield return new WaitForSeconds(1f);
         loadCompleted = true;
         loadCompleteAction?.Invoke();
+        StartRoutine(Autosave());
     }
 
     protected internal override void OnApplicationFocus(bool _hasFocus)
     {
-        if (!_hasFocus) SavePlayerDataWithTimeStamp();
+        if (!_hasFocus) SavePlayerData();
     }
 
-    protected internal override void OnApplicationQuit() => SavePlayerDataWithTimeStamp();
-
-    private void SavePlayerDataWithTimeStamp()
+    protected internal override void OnApplicationQuit()
     {
-        // The offer is already spent: shares of its payout still in the air must reach the file now.
-        UIManager.instance.PayUnpaidOfflineIncome();
-        Player.instance.playerSavedTimeString = SavedTime.Format(App.platforms.wallClock.UtcNow);
+        GameManager.instance.PayOfflineIncomeOnLeaving();
         SavePlayerData();
+    }
+
+    // Income is credited without a save of its own; a run that ends without a quit loses at most this much of it.
+    private IEnumerator Autosave()
+    {
+        var wait = new WaitForSeconds(AUTOSAVE_SECONDS);
+        while (true)
+        {
+            yield return wait;
+            SavePlayerData();
+        }
     }
 
     /// <summary>Wipes the saved game; nothing is written again until the game restarts.</summary>

@@ -62,7 +62,9 @@ public sealed partial class TrackManager : Component
     /// Opens the first closed path of the current track: a money path for its price (free after a rewarded
     /// ad, _watchAd), an ad path always through a rewarded ad of its own.
     /// </summary>
-    public void TrackSizeUp(bool _watchAd)
+    public void TrackSizeUp(bool _watchAd) => SaveManager.instance.AsOneSaveStep(SizeUp, _watchAd);
+
+    private void SizeUp(bool _watchAd)
     {
         if (IsTrackMaxed(currentTrackIndex)) return;
         var track = GetTrack(currentTrackIndex);
@@ -82,7 +84,9 @@ public sealed partial class TrackManager : Component
     }
 
     /// <summary>Buys a track, or opens the end-game popup for the entry without paths. The current track stays.</summary>
-    public void BuyTrack(int _index)
+    public void BuyTrack(int _index) => SaveManager.instance.AsOneSaveStep(BuyTrackAndSave, _index);
+
+    private void BuyTrackAndSave(int _index)
     {
         if (_index < 0 || _index >= tracks.Count) return;
         var track = tracks[_index];

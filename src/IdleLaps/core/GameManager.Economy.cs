@@ -83,7 +83,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>Buys one income-multiplier step on the current track; after a rewarded ad it is free.</summary>
-    public void AddIncomeMultiplier(bool _watchAd)
+    public void AddIncomeMultiplier(bool _watchAd) => SaveManager.instance.AsOneSaveStep(BuyIncomeMultiplier, _watchAd);
+
+    private void BuyIncomeMultiplier(bool _watchAd)
     {
         var price = CalculateIncomeMultiplierCost();
         if (!_watchAd)

@@ -25,6 +25,7 @@ public sealed partial class SaveManager : Component
     // Until the files are read, the live state is only the scene's defaults; writing it would wipe the save.
     private bool saveFilesRead;
     private SaveFileStore store;
+    private SaveJournal journal;
 
     private static string playerPath => App.persistentDataPath + playerSaveHeader;
     private static string tutorialPath => App.persistentDataPath + tutorialSaveHeader;
@@ -37,6 +38,32 @@ public sealed partial class SaveManager : Component
     {
         if (!Singleton.Claim(ref instanceSlot, this)) return;
         store = new SaveFileStore(App.platforms.files);
+        journal = new SaveJournal(App.platforms.files, store, App.persistentDataPath, IsSaveFileName);
+    }
+
+    /// <summary>
+    /// Runs a step whose writes land on disk together or not at all (a purchase: money, cars and counters).
+    /// Steps may nest; the outermost one writes.
+    /// </summary>
+    public void AsOneSaveStep<T>(Action<T> _step, T _argument)
+    {
+        journal.Begin();
+        try
+        {
+            _step(_argument);
+        }
+        finally
+        {
+            journal.End();
+        }
+    }
+
+    private static bool IsSaveFileName(string _name)
+    {
+        if (_name == playerSaveHeader || _name == tutorialSaveHeader) return true;
+        foreach (var track in TrackManager.instance.tracks)
+            if (_name == trackSaveHeader + track.trackIndex.ToString(CultureInfo.InvariantCulture)) return true;
+        return false;
     }
 
     /// <summary>Starts the loading sequence; its first step runs before this returns.</summary>
@@ -49,6 +76,7 @@ public sealed partial class SaveManager : Component
     private IEnumerator LoadSequence()
     {
         saveFilesRead = true;
+        journal.FinishInterruptedStep();
         if (store.Exists(playerPath))
         {
             LoadPlayer();

@@ -20,22 +20,22 @@ internal sealed class SaveJournal
 
     private readonly IFileStore files;
     private readonly SaveFileStore store;
-    private readonly string folder;
     private readonly Func<string, bool> isSaveFile;
     private readonly List<string> pendingPaths = new();
     private readonly List<string> pendingTexts = new();
     private int depth;
 
     /// <param name="_isSaveFile">Whether a name may be written back from a journal (it must be one of the game's files).</param>
-    public SaveJournal(IFileStore _files, SaveFileStore _store, string _folder, Func<string, bool> _isSaveFile)
+    public SaveJournal(IFileStore _files, SaveFileStore _store, Func<string, bool> _isSaveFile)
     {
         files = _files;
         store = _store;
-        folder = _folder;
         isSaveFile = _isSaveFile;
     }
 
-    private string journalPath => folder + FILE_NAME;
+    // Read when used: the data folder is not asked for before the loading starts.
+    private static string folder => App.persistentDataPath;
+    private static string journalPath => folder + FILE_NAME;
 
     public void Begin() => depth++;
 

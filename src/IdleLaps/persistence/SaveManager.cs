@@ -38,7 +38,7 @@ public sealed partial class SaveManager : Component
     {
         if (!Singleton.Claim(ref instanceSlot, this)) return;
         store = new SaveFileStore(App.platforms.files);
-        journal = new SaveJournal(App.platforms.files, store, App.persistentDataPath, IsSaveFileName);
+        journal = new SaveJournal(App.platforms.files, store, IsSaveFileName);
     }
 
     /// <summary>

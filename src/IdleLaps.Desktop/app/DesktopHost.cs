@@ -5,7 +5,7 @@ namespace IdleLaps.Desktop;
 
 /// <summary>
 /// The desktop game: a raylib window around the engine. Each frame: input, then the engine's frames for
-/// the real time that passed, then the picture. Closing the window, Ctrl+C and SIGTERM all end the same
+/// the real time that passed, then the picture. Closing the window and every quit signal end the same
 /// way: the game's quit event on the main thread, then the window closes.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -72,6 +72,23 @@ public sealed class DesktopHost : IDisposable
     /// <returns>False when a screenshot was asked for and could not be saved.</returns>
     private bool Loop()
     {
+        bool saved;
+        try
+        {
+            saved = RunFrames();
+        }
+        finally
+        {
+            // However the loop ended, even by a fault, the quit save runs once.
+            engine.Quit();
+            signals.QuitSaved();
+        }
+        Info("Quit: " + (signals.quitRequested ? "signal" : window.closeRequested ? "window closed" : "scripted run over"));
+        return saved;
+    }
+
+    private bool RunFrames()
+    {
         var start = Raylib.GetTime();
         var saved = true;
         var frames = 0;
@@ -90,8 +107,6 @@ public sealed class DesktopHost : IDisposable
             Info("Scripted run: " + frames + " frames in " + elapsed.ToString("0.00", CultureInfo.InvariantCulture) + " s");
             break;
         }
-        engine.Quit();
-        Info("Quit: " + (signals.quitRequested ? "signal" : window.closeRequested ? "window closed" : "scripted run over"));
         return saved;
     }
 

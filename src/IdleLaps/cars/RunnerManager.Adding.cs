@@ -43,7 +43,9 @@ public sealed partial class RunnerManager
     }
 
     /// <summary>Buys a car of the track's starting level; a rewarded car costs nothing but still raises the price.</summary>
-    public void AddRunner(bool _watchAd)
+    public void AddRunner(bool _watchAd) => SaveManager.instance.AsOneSaveStep(BuyRunner, _watchAd);
+
+    private void BuyRunner(bool _watchAd)
     {
         var price = GameManager.instance.CalculateAddRunnerCost();
         if (!_watchAd)

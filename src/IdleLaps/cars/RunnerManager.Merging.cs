@@ -20,7 +20,9 @@ public sealed partial class RunnerManager
     }
 
     /// <summary>Merges the first mergeCount active cars of the lowest mergeable level into one car of the next level.</summary>
-    public void MergeRunners(bool _watchAd)
+    public void MergeRunners(bool _watchAd) => SaveManager.instance.AsOneSaveStep(MergeAndSave, _watchAd);
+
+    private void MergeAndSave(bool _watchAd)
     {
         var price = GameManager.instance.CalculateMergeCost();
         var group = FirstMergeableGroup(out _);

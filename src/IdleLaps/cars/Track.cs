@@ -72,16 +72,32 @@ public sealed partial class Track : Component
         SaveManager.instance.SaveTrackData(this);
     }
 
-    /// <summary>Rebuilds this track's cars from the summary, on the paths of the track that is current now.</summary>
+    /// <summary>
+    /// Rebuilds this track's cars from the summary, on the paths of the track that is current now. Levels with
+    /// no car or no lane there are skipped with one log line for all of them, not one per car.
+    /// </summary>
     public void SpawnExistingRunners()
     {
         var roster = RunnerManager.instance;
+        var current = TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
+        List<int> skipped = null;
         for (var i = 0; i < existingRunners.Count; i++)
         {
             var entry = existingRunners[i];
+            var level = (int)entry.X;
             var count = (int)entry.Y;
-            for (var n = 0; n < count; n++) roster.AddRunnerByIndex((int)entry.X, false);
+            if (count <= 0) continue;
+            var pathIndex = level - current.startingRunnerIndex;
+            if (level >= roster.runnerTemplates.Count || pathIndex < 0 || pathIndex >= current.pathDatas.Length)
+            {
+                (skipped ??= new List<int>()).Add(level);
+                continue;
+            }
+            for (var n = 0; n < count; n++) roster.AddRunnerByIndex(level, false);
         }
+        if (skipped != null)
+            Log.Info("Track " + trackIndex + ": no car or lane for level " + string.Join(", ", skipped) + " on track "
+                + current.trackIndex + "; those saved cars are not rebuilt");
     }
 
     /// <summary>The level of the newest summary entry, which is the highest reached here; 0 when there is none.</summary>

@@ -37,11 +37,16 @@ public sealed partial class TrackManager : Component
             Log.Info("Track " + _trackIndex + " does not exist; staying on track " + currentTrackIndex);
             return;
         }
+        // A lane still opening on the track being left would end by gliding the camera back there.
+        if (currentTrackIndex >= 0 && currentTrackIndex < tracks.Count) FinishPathOpening(tracks[currentTrackIndex]);
         var track = tracks[_trackIndex];
         track.TogglePaths(track.freePathsCount + track.currentTrackLevel - 1, false);
         Player.instance.playerCurrentTrackIndex = _trackIndex;
         currentTrackIndex = _trackIndex;
-        GameManager.instance.UpdateBaseCosts(track.baseIncomeMultiplierCost, track.baseAddRunnerCost, track.baseMergeCost);
+        var game = GameManager.instance;
+        game.UpdateBaseCosts(track.baseIncomeMultiplierCost, track.baseAddRunnerCost, track.baseMergeCost);
+        // The income per second reads the stored multiplier: it must be this track's from the first refresh on.
+        game.UpdateCurrentIncomeMultiplier();
         RunnerManager.instance.OffAllRunners();
         track.SpawnExistingRunners();
         SaveManager.instance.SavePlayerData();
@@ -57,7 +62,9 @@ public sealed partial class TrackManager : Component
     /// Opens the first closed path of the current track: a money path for its price (free after a rewarded
     /// ad, _watchAd), an ad path always through a rewarded ad of its own.
     /// </summary>
-    public void TrackSizeUp(bool _watchAd)
+    public void TrackSizeUp(bool _watchAd) => SaveManager.instance.AsOneSaveStep(SizeUp, _watchAd);
+
+    private void SizeUp(bool _watchAd)
     {
         if (IsTrackMaxed(currentTrackIndex)) return;
         var track = GetTrack(currentTrackIndex);
@@ -77,7 +84,9 @@ public sealed partial class TrackManager : Component
     }
 
     /// <summary>Buys a track, or opens the end-game popup for the entry without paths. The current track stays.</summary>
-    public void BuyTrack(int _index)
+    public void BuyTrack(int _index) => SaveManager.instance.AsOneSaveStep(BuyTrackAndSave, _index);
+
+    private void BuyTrackAndSave(int _index)
     {
         if (_index < 0 || _index >= tracks.Count) return;
         var track = tracks[_index];
@@ -101,6 +110,14 @@ public sealed partial class TrackManager : Component
         for (var i = 1; i < tracks.Count; i++)
             if (!tracks[i].owned) return i;
         return 1;
+    }
+
+    /// <summary>The coming-in steps are made by the leaving step's completion, so that one is completed first.</summary>
+    private static void FinishPathOpening(Track _track)
+    {
+        _track.decorAnimDownTween.Complete();
+        _track.decorAnimUpTween.Complete();
+        _track.pathObjAnimUpTween.Complete();
     }
 
     private static void OpenNextPath(Track _track)

@@ -43,34 +43,49 @@ public sealed partial class GameManager
     {
         var count = CurrentTrack().trackMergedRunnerCount;
         if (count < 1) return baseMergeCost;
-        float n = count;
-        var step = mergeCostConstant * n + (n - 1f) * n * mergeCostMultiplier * 0.5f;
-        return baseMergeCost + step;
+        return baseMergeCost + PriceStep(count, mergeCostConstant, mergeCostMultiplier);
     }
 
     public BigDouble CalculateIncomeMultiplierCost()
     {
         var count = CurrentTrack().trackIncomeMultiplierLevel;
         if (count < 1) return baseIncomeMultiplierCost;
-        float n = count;
-        var step = incomeMultiplierCostConstant * n + (n - 1f) * n * baseIncomeMultiplierCostMultiplier * 0.5f;
-        return baseIncomeMultiplierCost + step;
+        return baseIncomeMultiplierCost + PriceStep(count, incomeMultiplierCostConstant, baseIncomeMultiplierCostMultiplier);
     }
 
     /// <summary>The only price rounded to whole money.</summary>
-    public BigDouble CalculateAddRunnerCost()
+    public BigDouble CalculateAddRunnerCost() => AddRunnerCostAt(CurrentTrack().trackAddedRunnerCount);
+
+    /// <summary>The add-car price after _count cars bought on the current track.</summary>
+    public BigDouble AddRunnerCostAt(long _count)
     {
-        var count = CurrentTrack().trackAddedRunnerCount;
-        if (count < 1) return BigDouble.Round(baseAddRunnerCost);
-        float n = count;
-        // The triangular count is taken in whole numbers first, as the price has always been computed.
-        float pairs = unchecked(count * (count - 1));
+        if (_count < 1) return BigDouble.Round(baseAddRunnerCost);
+        float n = _count;
+        // The pair count is taken in whole numbers first; in 32 bits it wrapped negative past 46,340 cars.
+        var pairs = (float)((double)_count * (_count - 1));
         var step = addRunnerCostConstant * n + addRunnerCostMultiplier * pairs * 0.5f;
-        return BigDouble.Round(baseAddRunnerCost + step);
+        if (float.IsFinite(step)) return BigDouble.Round(baseAddRunnerCost + step);
+        return BigDouble.Round(baseAddRunnerCost + (BigDouble)addRunnerCostConstant * _count
+            + (BigDouble)addRunnerCostMultiplier * (BigDouble)pairs * 0.5f);
+    }
+
+    /// <summary>
+    /// constant × n + (n − 1) × n × weight ÷ 2, in single precision as the prices have always been worked out;
+    /// where that no longer fits a float the same sum is taken in big numbers instead of becoming infinite.
+    /// </summary>
+    private static BigDouble PriceStep(long _count, float _constant, float _weight)
+    {
+        float n = _count;
+        var step = _constant * n + (n - 1f) * n * _weight * 0.5f;
+        if (float.IsFinite(step)) return step;
+        BigDouble count = _count;
+        return (BigDouble)_constant * count + (count - 1) * count * (BigDouble)_weight * 0.5f;
     }
 
     /// <summary>Buys one income-multiplier step on the current track; after a rewarded ad it is free.</summary>
-    public void AddIncomeMultiplier(bool _watchAd)
+    public void AddIncomeMultiplier(bool _watchAd) => SaveManager.instance.AsOneSaveStep(BuyIncomeMultiplier, _watchAd);
+
+    private void BuyIncomeMultiplier(bool _watchAd)
     {
         var price = CalculateIncomeMultiplierCost();
         if (!_watchAd)

@@ -15,12 +15,35 @@ public sealed partial class GameManager
 
     // The unreadable saved time that was last reported, so the many amount refreshes of one popup log it once.
     private string reportedSavedTime;
+    private bool offlineIncomeOffered;
 
-    /// <summary>Offers the payout when the income per second right after loading is above 1.</summary>
+    /// <summary>
+    /// True once this start's absence is paid or was never going to be. Until then the player file keeps the
+    /// saved time it was loaded with, so a run that ends before the payout still has it to pay; from then on
+    /// every write of the player file carries the time of writing, so no absence is paid twice.
+    /// </summary>
+    public bool offlineIncomeSettled { get; private set; }
+
+    /// <summary>Offers the payout when the income per second right after loading is above 1 and there is something to pay.</summary>
     public void CheckToShowOfflineIncomeUI()
     {
         loggedGPS = CalculateGPS();
-        if (loggedGPS > 1) UIManager.instance.ToggleOfflineIncomeUI(true);
+        // An empty, unreadable or future saved time measures no time away: a popup of 0 would only puzzle.
+        if (loggedGPS > 1 && CalculateOfflineIncome(1f) > 0)
+        {
+            offlineIncomeOffered = true;
+            UIManager.instance.ToggleOfflineIncomeUI(true);
+            return;
+        }
+        ResetAccumulatedOfflineSecond();
+    }
+
+    /// <summary>Leaving with the offer still open takes the plain payout, once.</summary>
+    public void PayOfflineIncomeOnLeaving()
+    {
+        if (!offlineIncomeOffered || offlineIncomeSettled) return;
+        Player.instance.AddMoney(CalculateOfflineIncome(1f), false);
+        ResetAccumulatedOfflineSecond();
     }
 
     /// <summary>The payout at the forced multiplier, or at <see cref="offlineIncomeMultiplier"/> when none (0 or less) is forced.</summary>
@@ -35,7 +58,12 @@ public sealed partial class GameManager
 
     public void SetOfflineIncomeMultiplier(float _multiplier) => offlineIncomeMultiplier = _multiplier;
 
-    public void ResetAccumulatedOfflineSecond() => accumulatedOfflineSecond = 0;
+    /// <summary>Called once the payout has started: its amount is read, and the absence counts as paid.</summary>
+    public void ResetAccumulatedOfflineSecond()
+    {
+        accumulatedOfflineSecond = 0;
+        offlineIncomeSettled = true;
+    }
 
     /// <summary>
     /// Whole seconds from the saved time to now. A missing or unreadable time, or one later than now (the clock

@@ -31,8 +31,11 @@ public sealed partial class SaveManager
 
     private void LoadTracks()
     {
-        foreach (var track in TrackManager.instance.tracks)
+        var tracks = TrackManager.instance;
+        var current = tracks.currentTrackIndex;
+        for (var i = 0; i < tracks.tracks.Count; i++)
         {
+            var track = tracks.tracks[i];
             var record = store.Read<TrackManager.TrackSaveData>(TrackPath(track), SaveDataCheck.TrackProblem,
                 "the track keeps its scene values", out var state);
             if (record == null) continue;
@@ -42,7 +45,10 @@ public sealed partial class SaveManager
             track.trackMergedRunnerCount = record.trackMergedRunnerCount;
             track.owned = record.trackOwned;
             track.existingRunners = record.existingRunners;
+            // Each track's cars are rebuilt on its own lanes; on another track's most levels have none.
+            tracks.currentTrackIndex = i;
             track.SpawnExistingRunners();
+            tracks.currentTrackIndex = current;
             if (state == SaveFileState.RESTORED_FROM_BACKUP) SaveTrackData(track);
         }
     }

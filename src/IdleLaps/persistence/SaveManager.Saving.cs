@@ -8,6 +8,12 @@ public sealed partial class SaveManager
     {
         if (!canSave) return;
         var player = Player.instance;
+        if (GameManager.instance.offlineIncomeSettled)
+        {
+            // The payout's shares still in the air belong with the stamp that marks the absence paid.
+            UIManager.instance.PayUnpaidOfflineIncome();
+            player.playerSavedTimeString = SavedTime.Format(App.platforms.wallClock.UtcNow);
+        }
         var money = player.PlayerMoney;
         var record = new Player.PlayerSaveData
         {
@@ -18,7 +24,7 @@ public sealed partial class SaveManager
             playerMutedAudio = AudioManager.instance.AudioMute,
             playerVibrationOn = player.playerVibration,
         };
-        store.Write(playerPath, Json.ToJson(record));
+        journal.Write(playerPath, Json.ToJson(record));
     }
 
     public void SaveTrackData(Track _track)
@@ -34,7 +40,7 @@ public sealed partial class SaveManager
             trackOwned = _track.owned,
             existingRunners = _track.existingRunners,
         };
-        store.Write(TrackPath(_track), Json.ToJson(record));
+        journal.Write(TrackPath(_track), Json.ToJson(record));
     }
 
     public void SaveTutorialData()
@@ -42,7 +48,7 @@ public sealed partial class SaveManager
         if (!canSave) return;
         var record = new TutorialManager.TutorialSaveData();
         foreach (var step in TutorialManager.instance.tutorials) record.tutorialCompleted.Add(step.completed);
-        store.Write(tutorialPath, Json.ToJson(record));
+        journal.Write(tutorialPath, Json.ToJson(record));
     }
 
     /// <summary>Nothing in this game calls it; the mission system carries data only.</summary>
@@ -62,6 +68,6 @@ public sealed partial class SaveManager
             missionTypeIndex = (int)mission.missionType,
             currentProgress = mission.currentAmount,
         };
-        store.Write(missionPath, Json.ToJson(record));
+        journal.Write(missionPath, Json.ToJson(record));
     }
 }

@@ -15,6 +15,8 @@ public sealed partial class SaveManager : Component
     public static readonly string trackSaveHeader = "/track_";
     public static readonly string tutorialSaveHeader = "/tutorial";
     public static readonly string missionSaveHeader = "/mission";
+    /// <summary>Seconds of play between writes of the player file when nothing else writes it.</summary>
+    public const float AUTOSAVE_SECONDS = 30f;
 
     /// <summary>False until the loading sequence has finished.</summary>
     public bool loadCompleted;
@@ -23,6 +25,7 @@ public sealed partial class SaveManager : Component
     // Until the files are read, the live state is only the scene's defaults; writing it would wipe the save.
     private bool saveFilesRead;
     private SaveFileStore store;
+    private SaveJournal journal;
 
     private static string playerPath => App.persistentDataPath + playerSaveHeader;
     private static string tutorialPath => App.persistentDataPath + tutorialSaveHeader;
@@ -35,6 +38,32 @@ public sealed partial class SaveManager : Component
     {
         if (!Singleton.Claim(ref instanceSlot, this)) return;
         store = new SaveFileStore(App.platforms.files);
+        journal = new SaveJournal(App.platforms.files, store, IsSaveFileName);
+    }
+
+    /// <summary>
+    /// Runs a step whose writes land on disk together or not at all (a purchase: money, cars and counters).
+    /// Steps may nest; the outermost one writes.
+    /// </summary>
+    public void AsOneSaveStep<T>(Action<T> _step, T _argument)
+    {
+        journal.Begin();
+        try
+        {
+            _step(_argument);
+        }
+        finally
+        {
+            journal.End();
+        }
+    }
+
+    private static bool IsSaveFileName(string _name)
+    {
+        if (_name == playerSaveHeader || _name == tutorialSaveHeader) return true;
+        foreach (var track in TrackManager.instance.tracks)
+            if (_name == trackSaveHeader + track.trackIndex.ToString(CultureInfo.InvariantCulture)) return true;
+        return false;
     }
 
     /// <summary>Starts the loading sequence; its first step runs before this returns.</summary>
@@ -47,6 +76,7 @@ public sealed partial class SaveManager : Component
     private IEnumerator LoadSequence()
     {
         saveFilesRead = true;
+        journal.FinishInterruptedStep();
         if (store.Exists(playerPath))
         {
             LoadPlayer();
@@ -61,21 +91,29 @@ public sealed partial class SaveManager : Component
         yield return new WaitForSeconds(1f);
         loadCompleted = true;
         loadCompleteAction?.Invoke();
+        StartRoutine(Autosave());
     }
 
     protected internal override void OnApplicationFocus(bool _hasFocus)
     {
-        if (!_hasFocus) SavePlayerDataWithTimeStamp();
+        if (!_hasFocus) SavePlayerData();
     }
 
-    protected internal override void OnApplicationQuit() => SavePlayerDataWithTimeStamp();
-
-    private void SavePlayerDataWithTimeStamp()
+    protected internal override void OnApplicationQuit()
     {
-        // The offer is already spent: shares of its payout still in the air must reach the file now.
-        UIManager.instance.PayUnpaidOfflineIncome();
-        Player.instance.playerSavedTimeString = SavedTime.Format(App.platforms.wallClock.UtcNow);
+        GameManager.instance.PayOfflineIncomeOnLeaving();
         SavePlayerData();
+    }
+
+    // Income is credited without a save of its own; a run that ends without a quit loses at most this much of it.
+    private IEnumerator Autosave()
+    {
+        var wait = new WaitForSeconds(AUTOSAVE_SECONDS);
+        while (true)
+        {
+            yield return wait;
+            SavePlayerData();
+        }
     }
 
     /// <summary>Wipes the saved game; nothing is written again until the game restarts.</summary>

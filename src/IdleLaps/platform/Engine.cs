@@ -51,7 +51,7 @@ public sealed class Engine
 
     /// <summary>
     /// One frame, always in this order: clock, Start of new components, main-thread queue, input,
-    /// tweens, routines, Update, physics and trigger events, then deferred scene loads.
+    /// tweens, routines, Update, physics and trigger events, then deferred scene loads with their Start.
     /// </summary>
     public void Frame(double _delta)
     {
@@ -65,7 +65,8 @@ public sealed class Engine
         routines.Update();
         world.RunUpdates();
         physics.Step();
-        world.LoadPendingScene();
+        // A scene loaded now is drawn before the next frame: its start-up (the loading screen) must have run by then.
+        if (world.LoadPendingScene()) world.RunPendingStarts();
     }
 
     public void SetFocus(bool _hasFocus)

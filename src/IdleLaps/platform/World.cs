@@ -103,20 +103,22 @@ public sealed class World
         foreach (var child in _object.children.ToArray()) BroadcastTree(child, _handler);
     }
 
-    internal void LoadPendingScene()
+    /// <returns>True when a scene was loaded.</returns>
+    internal bool LoadPendingScene()
     {
-        if (pendingScene == null) return;
+        if (pendingScene == null) return false;
         var name = pendingScene;
         pendingScene = null;
         if (!sceneBuilders.TryGetValue(name, out var builder))
         {
             Log.Info("Scene '" + name + "' couldn't be loaded because it has not been added to the build settings");
-            return;
+            return false;
         }
         foreach (var root in roots.ToArray())
             if (!root.surviveSceneLoads) root.Destroy();
         activeSceneName = name;
         builder(this);
+        return true;
     }
 
     /// <summary>First object with the given name, searched through the whole tree.</summary>

@@ -67,6 +67,51 @@ public class EconomyTests
         Assert.Equal((BigDouble)_expected, PriceAfter(f, PRICE.ADD_CAR, _purchases));
     }
 
+    [Theory]
+    [InlineData(46_340L)]
+    [InlineData(46_341L)] // the first count whose pair count passes the 32-bit range
+    [InlineData(1_000_000L)]
+    [InlineData(2_147_483_648L)]
+    [InlineData(long.MaxValue)]
+    public void The_car_price_stays_the_growing_sum_at_counts_past_the_32_bit_pair_count(long _cars)
+    {
+        using var f = Priced();
+        f.game.addRunnerCostMultiplier = 10f;
+        double n = _cars;
+        var expected = 10.4 + 3 * n + 10 * n * (n - 1) / 2;
+
+        var price = f.game.AddRunnerCostAt(_cars);
+
+        Assert.True(price > f.game.AddRunnerCostAt(_cars / 2), price + " after " + _cars + " cars");
+        Assert.Equal(1, price.ToDouble() / expected, 5);
+    }
+
+    [Theory]
+    [InlineData(PRICE.MERGE)]
+    [InlineData(PRICE.INCOME_MULTIPLIER)]
+    [InlineData(PRICE.ADD_CAR)]
+    public void Prices_at_the_largest_saved_counter_stay_finite_and_positive(PRICE _price)
+    {
+        using var f = Priced();
+        var price = PriceAfter(f, _price, int.MaxValue);
+        Assert.True(price > PriceAfter(f, _price, int.MaxValue / 2), price.ToString());
+        Assert.True(double.IsFinite(price.ToDouble()));
+    }
+
+    [Fact]
+    public void Buying_a_car_after_46341_cars_takes_its_price_instead_of_paying_the_player()
+    {
+        using var f = Priced();
+        f.track.trackAddedRunnerCount = 46_341;
+        var price = f.game.CalculateAddRunnerCost();
+        Player.instance.SetPlayerMoney(price * 2);
+
+        f.roster.AddRunner(false);
+
+        Assert.Equal(price, Player.instance.PlayerMoney);
+        Assert.Equal(46_342, f.track.trackAddedRunnerCount);
+    }
+
     [Fact]
     public void Price_steps_are_worked_out_in_single_precision()
     {

@@ -28,18 +28,17 @@ internal sealed class OfflineIncomeGame : IDisposable
 
     public static string SavedSecondsAgo(double _seconds) => SavedTime.Format(startUtc - TimeSpan.FromSeconds(_seconds));
 
-    /// <summary>Starts the game and lets it run for the seconds (by default until it has loaded).</summary>
+    /// <summary>
+    /// Starts the game and lets it run for the seconds (by default until it has loaded). With a folder and no
+    /// saved time it starts on the files a previous run left there, at the given wall-clock time.
+    /// </summary>
     public OfflineIncomeGame(string _savedTime, double _incomePerSecond = 10, Action _beforeStart = null,
-        Action<Platforms> _configure = null, double _seconds = LOADED, Action<Player.PlayerSaveData> _player = null)
+        Action<Platforms> _configure = null, double _seconds = LOADED, Action<Player.PlayerSaveData> _player = null,
+        string _folder = null, DateTime? _startUtc = null)
     {
-        host = new HeadlessHost(_configure: _configure);
-        var player = new Player.PlayerSaveData { playerSavedTimeString = _savedTime };
-        _player?.Invoke(player);
-        Write("player", Json.ToJson(player));
-        if (_incomePerSecond > 0)
-            Write("track_0", Json.ToJson(new TrackManager.TrackSaveData { trackOwned = true, existingRunners = { new Vector2(0, 1) } }));
-        // A finished tutorial stays out of the way of the popups.
-        Write("tutorial", Json.ToJson(new TutorialManager.TutorialSaveData { tutorialCompleted = Enumerable.Repeat(true, 7).ToList() }));
+        host = new HeadlessHost(_folder, _configure: _configure);
+        if (_startUtc != null) host.wallClock.Now = DateTime.SpecifyKind(_startUtc.Value, DateTimeKind.Local);
+        if (_savedTime != null) WriteSavedGame(_savedTime, _incomePerSecond, _player);
         GameScenes.Register(host.world);
         host.LoadScene(GameScene.NAME);
         EarnExactly(_incomePerSecond);
@@ -85,6 +84,17 @@ internal sealed class OfflineIncomeGame : IDisposable
     }
 
     public int LogCount(string _line) => host.log.Lines().Count(l => l == _line);
+
+    private void WriteSavedGame(string _savedTime, double _incomePerSecond, Action<Player.PlayerSaveData> _player)
+    {
+        var player = new Player.PlayerSaveData { playerSavedTimeString = _savedTime };
+        _player?.Invoke(player);
+        Write("player", Json.ToJson(player));
+        if (_incomePerSecond > 0)
+            Write("track_0", Json.ToJson(new TrackManager.TrackSaveData { trackOwned = true, existingRunners = { new Vector2(0, 1) } }));
+        // A finished tutorial stays out of the way of the popups.
+        Write("tutorial", Json.ToJson(new TutorialManager.TutorialSaveData { tutorialCompleted = Enumerable.Repeat(true, 7).ToList() }));
+    }
 
     private void Write(string _file, string _json) => File.WriteAllText(Path.Combine(host.dataFolder, _file), _json);
 

@@ -59,14 +59,19 @@ public class OfflineIncomeTests
         var amount = run.game.CalculateOfflineIncome(1);
         Assert.InRange(seconds, 1000, 1002);
 
-        // The player looks at the popup for an hour, and a focus loss writes a fresh time meanwhile.
+        // The player looks at the popup for an hour; a focus loss meanwhile keeps the unpaid absence's time.
+        var savedTime = Player.instance.playerSavedTimeString;
         run.host.wallClock.Advance(TimeSpan.FromHours(1));
         run.host.engine.SetFocus(false);
         run.host.engine.SetFocus(true);
         Assert.Equal(amount, run.game.CalculateOfflineIncome(1));
         Assert.Equal(seconds, run.game.accumulatedOfflineSecond);
+        Assert.Equal(savedTime, Player.instance.playerSavedTimeString);
 
+        // Once paid, the next write of the player file starts a new absence.
         run.game.ResetAccumulatedOfflineSecond();
+        run.host.engine.SetFocus(false);
+        run.host.engine.SetFocus(true);
         run.host.wallClock.Advance(TimeSpan.FromSeconds(30));
         Assert.Equal((BigDouble)300, run.game.CalculateOfflineIncome(1));
     }
@@ -94,8 +99,7 @@ public class OfflineIncomeTests
         using var run = new OfflineIncomeGame(future);
         run.AdvanceTo(OfflineIncomeGame.PANEL_OPEN + 1);
 
-        Assert.Equal("0" + SPRITE, run.ui.baseOfflineIncomeText.text);
-        Assert.Equal("0" + SPRITE, run.ui.multipliedOfflineIncomeText.text);
+        Assert.False(run.ui.offlineIncomeCanvas.enabled);
         Assert.Equal(BigDouble.Zero, run.game.CalculateOfflineIncome(5));
         Assert.Equal(0, run.game.accumulatedOfflineSecond);
         Assert.Equal(1, run.LogCount("Saved time " + future + " is later than now; counting no time away"));
@@ -111,7 +115,8 @@ public class OfflineIncomeTests
         using var run = new OfflineIncomeGame(_saved);
         run.AdvanceTo(OfflineIncomeGame.PANEL_OPEN + 1);
 
-        Assert.Equal("0" + SPRITE, run.ui.baseOfflineIncomeText.text);
+        // Nothing to pay, so nothing is offered.
+        Assert.False(run.ui.offlineIncomeCanvas.enabled);
         Assert.Equal(BigDouble.Zero, run.game.CalculateOfflineIncome(1));
         Assert.Equal(1, run.LogCount(_line));
     }

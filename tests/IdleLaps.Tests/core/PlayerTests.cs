@@ -1,3 +1,4 @@
+using IdleLaps.Persistence;
 using IdleLaps.Core;
 using IdleLaps.Tests.Persistence;
 using IdleLaps.UI;
@@ -41,7 +42,9 @@ public class PlayerTests
         player.MinusMoney(10);
         var left = player.PlayerMoney;
         Assert.Equal(money - 10, left);
-        Assert.Equal(SaveJson.Player(left.mantissa, left.exponent), folder.Read(SaveJson.PLAYER));
+        // No absence is left to pay, so every write carries the time it was made.
+        Assert.Equal(SaveJson.Player(left.mantissa, left.exponent, _time: SavedTime.Format(host.wallClock.UtcNow)),
+            folder.Read(SaveJson.PLAYER));
     }
 
     [Fact]
@@ -60,6 +63,6 @@ public class PlayerTests
         player.MinusMoney(250);
         Assert.Equal(BigDouble.Zero, player.PlayerMoney);
         Assert.Equal("0", UIManager.instance.moneyText.text);
-        Assert.Equal(SaveJson.Player(0, 0), folder.Read(SaveJson.PLAYER));
+        Assert.Equal(SaveJson.Player(0, 0, _time: SavedTime.Format(host.wallClock.UtcNow)), folder.Read(SaveJson.PLAYER));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleLaps.Cars;
 using IdleLaps.Platform;
+using IdleLaps.Persistence;
 
 namespace IdleLaps.Tests.Persistence;
 
@@ -34,6 +35,44 @@ public class FleetLoadingTests
         }
         Assert.Equal(lanes.Select(l => (float)l.Value.Count), track.existingRunners.Select(e => e.Y));
         Assert.Empty(host.log.ErrorLines());
+    }
+
+    [Fact]
+    public void Saved_cars_of_every_track_are_rebuilt_on_their_own_lanes_without_a_line_per_car()
+    {
+        using var folder = new SaveFolder();
+        folder.Write(SaveJson.PLAYER, SaveJson.Player(1, 6));
+        folder.Write(SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 2, 0, true, (0, 2)));
+        // Track 1's lanes carry levels 3 and up; none of them has a lane on track 0.
+        folder.Write(SaveJson.Track(1), SaveJson.TrackFile(1, 1, 0, 0, 0, true, (3, 2000), (4, 2000)));
+        // A crafted entry: a level no track has, with many cars.
+        folder.Write(SaveJson.Track(2), SaveJson.TrackFile(2, 0, 0, 0, 0, true, (99, 4000)));
+
+        using var host = GameRun.Start(folder.path);
+
+        Assert.DoesNotContain(host.log.Lines(), l => l.Contains("is not unlocked or not available"));
+        Assert.Single(host.log.Lines(), l => l.StartsWith("Track 2: no car or lane for level 99"));
+        var groups = RunnerManager.instance.spawnedRunners;
+        Assert.Equal(1, groups.Single(g => g.levelIndex == 3).assignedToTrackIndex);
+        Assert.Equal(2000, groups.Single(g => g.levelIndex == 4).spawnedRunnersByLevelIndex.Count);
+        Assert.All(RunnerManager.instance.GetAllRunners().Where(r => r.sceneObject.activeSelf), r => Assert.Equal(0, r.levelIndex));
+    }
+
+    [Fact(Skip = "needs the per-track car limit of the save check lifted past 20,000")]
+    public void A_track_with_20000_saved_cars_loads_owned_and_whole()
+    {
+        using var folder = new SaveFolder();
+        folder.Write(SaveJson.PLAYER, SaveJson.Player(1, 6, _track: 1));
+        folder.Write(SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 0, 0, true, (0, 1)));
+        folder.Write(SaveJson.Track(1), SaveJson.TrackFile(1, 2, 0, 12, 9000, true, (3, 2), (4, 1), (5, 1), (6, 19_996)));
+
+        using var host = GameRun.Start(folder.path);
+
+        var track = TrackManager.instance.GetTrack(1);
+        Assert.True(track.owned);
+        Assert.Equal(1, TrackManager.instance.currentTrackIndex);
+        Assert.Equal(20_000, RunnerManager.instance.GetAllRunners().Count(r => r.sceneObject.activeSelf));
+        Assert.Equal(9000, track.trackMergedRunnerCount);
     }
 
     /// <summary>

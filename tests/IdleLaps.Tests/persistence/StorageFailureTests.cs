@@ -18,7 +18,7 @@ public class StorageFailureTests
         Player.instance.SetPlayerMoney(new BigDouble(2, 3));
         SaveManager.instance.SavePlayerData();
 
-        Assert.Equal(SaveJson.Player(2, 3), folder.Read(SaveJson.PLAYER));
+        Assert.Equal(SaveJson.Player(2, 3, _time: SavedTime.Format(host.wallClock.UtcNow)), folder.Read(SaveJson.PLAYER));
         Assert.Equal(first, folder.Read(SaveJson.PLAYER + SaveFileStore.BACKUP_SUFFIX));
     }
 

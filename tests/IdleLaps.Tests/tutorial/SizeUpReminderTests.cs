@@ -1,3 +1,4 @@
+using IdleLaps.Platform;
 using IdleLaps.Cars;
 using IdleLaps.Core;
 using IdleLaps.Tests.Persistence;
@@ -11,7 +12,8 @@ public class SizeUpReminderTests
     private static TutorialGame BlockedMerge(Action<IdleLaps.Tutorial.TutorialManager> _tune = null) =>
         new(_tune: _tune, _files: new[]
         {
-            (SaveJson.PLAYER, SaveJson.Player(1, 6)),
+            // Left an hour ago, so there is a payout to offer.
+            (SaveJson.PLAYER, SaveJson.Player(1, 6, _time: IdleLaps.Persistence.SavedTime.Format(new ManualWallClock().UtcNow - TimeSpan.FromHours(1)))),
             (SaveJson.TUTORIAL, SaveJson.Tutorial(TutorialGame.Done(TutorialGame.STEPS))),
             (SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 9, 3, true, (1, 3))),
         });

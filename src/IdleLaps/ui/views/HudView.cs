@@ -59,14 +59,13 @@ public sealed partial class HudView : UiView
         UpdateBuyChangeTrackButtons();
     }
 
-    /// <summary>After money comes in: the money text and every priced button, the track purchase last.</summary>
-    public void RefreshAfterCredit(BigDouble _money)
-    {
-        RefreshWallet(_money);
-        UpdateBuyChangeTrackButtons();
-    }
+    /// <summary>
+    /// After money comes in or goes out: the money text and every priced button, the track purchase last (a
+    /// debit that skipped it left the buy-track button pressable below its price).
+    /// </summary>
+    public void RefreshAfterCredit(BigDouble _money) => RefreshWallet(_money);
 
-    /// <summary>After money goes out: the money text and the priced buttons, but not the track buttons.</summary>
+    /// <inheritdoc cref="RefreshAfterCredit"/>
     public void RefreshAfterDebit(BigDouble _money) => RefreshWallet(_money);
 
     private void RefreshWallet(BigDouble _money)
@@ -76,5 +75,6 @@ public sealed partial class HudView : UiView
         UpdateIncomeMultiplierButton();
         UpdateAddRunnerButton();
         UpdateMergeButton();
+        UpdateBuyChangeTrackButtons();
     }
 }

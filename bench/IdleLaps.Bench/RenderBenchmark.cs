@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using IdleLaps.Desktop;
 using Raylib_cs;
 
 namespace IdleLaps.Bench;
@@ -60,6 +61,7 @@ internal static class RenderBenchmark
         var withoutLabels = new Samples(MAX_FRAMES);
         Play(rig, WITHOUT_LABELS_SECONDS, withoutLabels, null);
         UIManager.instance.floatingTextHolder.SetActive(true);
+        var workarounds = MeasureWorkarounds(rig);
 
         figures.Print("frame_median", frames.Median(), "ms", "0.00");
         figures.Print("frame_p99", frames.Percentile(99), "ms", "0.00");
@@ -69,6 +71,9 @@ internal static class RenderBenchmark
         figures.Print("triangles_per_frame", game.triangles, "", "0");
         figures.Print("frame_median_without_labels", withoutLabels.Median(), "ms", "0.00");
         figures.Print("draw_calls_per_frame_without_labels", withoutLabelsCount.calls, "", "0");
+        figures.Print("frame_median_with_workarounds", workarounds.with, "ms", "0.00");
+        figures.Print("frame_median_without_flush", workarounds.withoutFlush, "ms", "0.00");
+        figures.Print("frame_median_heap_trimmed", workarounds.heapTrimmed, "ms", "0.00");
         figures.Print("empty_frame_median", empty.Median(), "ms", "0.00");
         figures.Print("empty_frame_p99", empty.Percentile(99), "ms", "0.00");
         figures.Print("empty_draw_calls_per_frame", emptyCalls, "", "0");
@@ -80,6 +85,30 @@ internal static class RenderBenchmark
         if (Program.cars == null && MeasureLateGame(rig, figures, frames.Median()) != 0) return 1;
         if (log.errors.Count > 0) return figures.Fail("error log lines: " + string.Join(" | ", log.errors));
         return 0;
+    }
+
+    /// <summary>
+    /// What each of the software renderer's workarounds is worth: the same frames with both, without the driver
+    /// flushes, and with the C heap trimmed as glibc does by default, in turns so the machine's noise hits all alike.
+    /// </summary>
+    private static (double with, double withoutFlush, double heapTrimmed) MeasureWorkarounds(RenderRig _rig)
+    {
+        const int TURNS = 3;
+        const double TURN_SECONDS = 1.5;
+        var with = new Samples(MAX_FRAMES);
+        var withoutFlush = new Samples(MAX_FRAMES);
+        var heapTrimmed = new Samples(MAX_FRAMES);
+        for (var turn = 0; turn < TURNS; turn++)
+        {
+            Play(_rig, TURN_SECONDS, with, null);
+            DriverFlush.enabled = false;
+            Play(_rig, TURN_SECONDS, withoutFlush, null);
+            DriverFlush.enabled = true;
+            NativeHeap.TrimAsGlibcDoes();
+            Play(_rig, TURN_SECONDS, heapTrimmed, null);
+            NativeHeap.KeepFreedMemoryForReuse();
+        }
+        return (with.Median(), withoutFlush.Median(), heapTrimmed.Median());
     }
 
     /// <summary>The same game with ever more cars piled on the last lane; each fleet's frame also against the first one's.</summary>

@@ -12,6 +12,8 @@ internal static class BalanceBenchmark
 {
     /// <summary>Far beyond any sensible play-through; a run that needs more is stuck.</summary>
     private const double LIMIT_SECONDS = 72 * 3600;
+    /// <summary>A player who plays on after the end: the fleet keeps growing.</summary>
+    private const double AFTER_END_SECONDS = 3600;
     private const int CALIBRATION_CARS = 100;
     private const double CALIBRATION_SECONDS = 300;
     private const double PAYMENT_TOLERANCE = 0.01;
@@ -34,8 +36,9 @@ internal static class BalanceBenchmark
         var failed = false;
         foreach (var watchAds in new[] { false, true })
         {
-            var run = BalanceRun.Play(watchAds, LIMIT_SECONDS);
+            var run = BalanceRun.Play(watchAds, LIMIT_SECONDS, AFTER_END_SECONDS);
             failed |= Report(figures, run, watchAds ? "ads." : "no_ads.");
+            if (!watchAds) PrintSpeeds(figures, run);
             var who = watchAds ? " (all ads)" : " (no ads)";
             chart.Add(new LogChart.Series("money" + who, watchAds ? ADS_RGB : NO_ADS_RGB, run.trace.samples.Select(s => (s.seconds, s.money)).ToList()));
             chart.Add(new LogChart.Series("income/s" + who, watchAds ? ADS_INCOME_RGB : NO_ADS_INCOME_RGB, run.trace.samples.Select(s => (s.seconds, s.income)).ToList()));
@@ -44,6 +47,13 @@ internal static class BalanceBenchmark
         PngWriter.Save(chart.Draw(), path);
         Console.Error.WriteLine("balance: chart written to " + Path.GetFullPath(path));
         return failed ? 1 : 0;
+    }
+
+    /// <summary>The headline speeds, of the run without ads: the play-through, and one hour after the end.</summary>
+    private static void PrintSpeeds(Figures _figures, BalanceRun _run)
+    {
+        _figures.Print("speed_playthrough", _run.gameSeconds / _run.wallSeconds, "s/s", "0");
+        if (_run.afterEndWallSeconds > 0) _figures.Print("speed_after_end", _run.afterEndGameSeconds / _run.afterEndWallSeconds, "s/s", "0");
     }
 
     /// <summary>Prints one run's figures; true when it failed.</summary>

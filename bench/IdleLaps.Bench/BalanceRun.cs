@@ -5,6 +5,7 @@ namespace IdleLaps.Bench;
 /// <summary>
 /// One play-through of the <see cref="AutoPlayer"/> from a first start to the end-of-game popup, as fast as
 /// the machine allows, with long frames: checkpoint passes are swept, so they count the same at any frame length.
+/// Then, as a player who plays on, the same for a while after the end.
 /// </summary>
 internal sealed class BalanceRun
 {
@@ -18,31 +19,46 @@ internal sealed class BalanceRun
     public AutoPlayer player { get; private set; }
     public double gameSeconds { get; private set; }
     public double wallSeconds { get; private set; }
+    /// <summary>Game and wall seconds of the play after the end.</summary>
+    public double afterEndGameSeconds { get; private set; }
+    public double afterEndWallSeconds { get; private set; }
     public bool ended { get; private set; }
     /// <summary>The most cars one track's summary held at any time.</summary>
     public int mostCarsOnATrack { get; private set; }
     public List<string> errors { get; private set; }
 
-    public static BalanceRun Play(bool _watchAds, double _limitSeconds)
+    public static BalanceRun Play(bool _watchAds, double _limitSeconds, double _afterEndSeconds)
     {
         var run = new BalanceRun();
         using var game = new HeadlessGame(FRAME_SECONDS);
         var wall = Stopwatch.StartNew();
         var player = run.player = new AutoPlayer(game.host, _watchAds);
-        while (!player.gameEnded && game.time < _limitSeconds)
-        {
-            player.Tick(run.trace.income);
-            game.host.Advance(TICK_SECONDS);
-            run.milestones.Poll(game.time, player.gameEnded);
-            run.trace.Poll(game.time, Player.instance.PlayerMoney, player.spent);
-            run.mostCarsOnATrack = Math.Max(run.mostCarsOnATrack, CarsIn(game.currentTrack));
-            game.ForgetRecords();
-        }
+        while (!player.gameEnded && game.time < _limitSeconds) run.Tick(game, true);
         run.wallSeconds = wall.Elapsed.TotalSeconds;
         run.gameSeconds = game.time;
         run.ended = player.gameEnded;
+        if (run.ended)
+        {
+            wall.Restart();
+            while (game.time < run.gameSeconds + _afterEndSeconds) run.Tick(game, false);
+            run.afterEndWallSeconds = wall.Elapsed.TotalSeconds;
+            run.afterEndGameSeconds = game.time - run.gameSeconds;
+        }
         run.errors = game.log.errors;
         return run;
+    }
+
+    private void Tick(HeadlessGame _game, bool _traced)
+    {
+        player.Tick(trace.income);
+        _game.host.Advance(TICK_SECONDS);
+        if (_traced)
+        {
+            milestones.Poll(_game.time, player.gameEnded);
+            trace.Poll(_game.time, Player.instance.PlayerMoney, player.spent);
+        }
+        mostCarsOnATrack = Math.Max(mostCarsOnATrack, CarsIn(_game.currentTrack));
+        _game.ForgetRecords();
     }
 
     private static int CarsIn(Track _track)

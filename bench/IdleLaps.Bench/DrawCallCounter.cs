@@ -10,6 +10,8 @@ namespace IdleLaps.Bench;
 internal static unsafe class DrawCallCounter
 {
     public static long calls;
+    /// <summary>Triangles of the counted calls (every draw of the game is of triangles).</summary>
+    public static long triangles;
 
     private static nint arraysSlot, elementsSlot, arraysInstancedSlot, elementsInstancedSlot;
     private static delegate* unmanaged<uint, int, int, void> drawArrays;
@@ -55,6 +57,7 @@ internal static unsafe class DrawCallCounter
     private static void CountedDrawArrays(uint _mode, int _first, int _count)
     {
         calls++;
+        triangles += _count / 3;
         drawArrays(_mode, _first, _count);
     }
 
@@ -62,6 +65,7 @@ internal static unsafe class DrawCallCounter
     private static void CountedDrawElements(uint _mode, int _count, uint _type, void* _indices)
     {
         calls++;
+        triangles += _count / 3;
         drawElements(_mode, _count, _type, _indices);
     }
 
@@ -69,6 +73,7 @@ internal static unsafe class DrawCallCounter
     private static void CountedDrawArraysInstanced(uint _mode, int _first, int _count, int _instances)
     {
         calls++;
+        triangles += (long)_count / 3 * _instances;
         drawArraysInstanced(_mode, _first, _count, _instances);
     }
 
@@ -76,6 +81,7 @@ internal static unsafe class DrawCallCounter
     private static void CountedDrawElementsInstanced(uint _mode, int _count, uint _type, void* _indices, int _instances)
     {
         calls++;
+        triangles += (long)_count / 3 * _instances;
         drawElementsInstanced(_mode, _count, _type, _indices, _instances);
     }
 }

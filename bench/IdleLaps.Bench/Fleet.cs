@@ -35,6 +35,22 @@ internal static class Fleet
             track.UpdateExistingRunnerCount(track.startingRunnerIndex + lane, _cars / lanes + (lane < _cars % lanes ? 1 : 0));
     }
 
+    /// <summary>_cars more cars on the last lane, where merges pile up a late game's fleet.</summary>
+    public static void Pile(int _cars)
+    {
+        var track = TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
+        var lastLevel = track.startingRunnerIndex + track.pathDatas.Length - 1;
+        for (var i = 0; i < _cars; i++) RunnerManager.instance.AddRunnerByIndex(lastLevel, false);
+        track.UpdateExistingRunnerCount(lastLevel, _cars);
+    }
+
+    /// <summary>A fleet of _cars: up to _spread of them round the lanes, the rest piled on the last lane.</summary>
+    public static void AddAsPlayed(int _cars, int _spread)
+    {
+        Add(Math.Min(_cars, _spread));
+        if (_cars > _spread) Pile(_cars - _spread);
+    }
+
     public static int activeCars => RunnerManager.instance.GetAllRunners().Count(r => r.sceneObject.activeInHierarchy);
 
     /// <summary>Takes the rewarded max-speed offer with a boost of _seconds; false when the boost did not start.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace IdleLaps.Bench;
 
 /// <summary>
@@ -17,7 +19,8 @@ internal sealed class HeadlessGame : IBenchGame, IDisposable
     public readonly BenchLog log = new();
     private readonly string dataFolder;
 
-    public HeadlessGame(double _frameTime = 1.0 / 60.0, Action<string> _seed = null)
+    /// <param name="_loadingFrame">Told the wall milliseconds of every frame of the loading second, the first with the scene's building.</param>
+    public HeadlessGame(double _frameTime = 1.0 / 60.0, Action<string> _seed = null, Action<double> _loadingFrame = null)
     {
         var parent = Directory.Exists(MEMORY_FOLDER) ? MEMORY_FOLDER : Path.GetTempPath();
         dataFolder = Path.Combine(parent, "idlelaps-bench-" + Guid.NewGuid().ToString("N"));
@@ -28,8 +31,19 @@ internal sealed class HeadlessGame : IBenchGame, IDisposable
         host.engine.logSink = log;
         host.frameTime = _frameTime;
         GameScenes.Register(host.world);
+        var frame = Stopwatch.StartNew();
         host.LoadScene(GameScene.NAME);
-        host.Advance(LOADED);
+        if (_loadingFrame == null)
+        {
+            host.Advance(LOADED);
+            return;
+        }
+        while (time < LOADED - 1e-9)
+        {
+            host.Step();
+            _loadingFrame(frame.Elapsed.TotalMilliseconds);
+            frame.Restart();
+        }
     }
 
     public Engine engine => host.engine;

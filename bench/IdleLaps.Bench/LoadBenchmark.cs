@@ -7,7 +7,8 @@ namespace IdleLaps.Bench;
 /// of track 0, written to a fresh data folder; the headless game starts on it and the wall time runs until its
 /// loading second is over and every car is placed. First the 5000 cars once in the fresh process, where the JIT
 /// compiles as it goes, as in a player's start; then, after untimed starts that let the JIT finish, a few runs of
-/// each fleet and the same start without cars as the baseline; prints their medians.
+/// each fleet and the same start without cars as the baseline; prints their medians. Last a save of 20,000 cars:
+/// its load time and the longest frame of its loading second, or a line that says the save was refused.
 /// </summary>
 internal static class LoadBenchmark
 {
@@ -45,6 +46,27 @@ internal static class LoadBenchmark
             figures.Print(cars == 0 ? "no_cars" : "cars_" + cars, times.Median(), "ms", "0");
         }
         figures.Print("runs", RUNS, "", "0");
+        return MeasureHugeFleet(figures);
+    }
+
+    private const int HUGE_FLEET = 20_000;
+
+    private static int MeasureHugeFleet(Figures _figures)
+    {
+        var longest = 0.0;
+        var clock = Stopwatch.StartNew();
+        using var game = new HeadlessGame(_seed: _folder => SavedFleet.Write(_folder, HUGE_FLEET),
+            _loadingFrame: _milliseconds => longest = Math.Max(longest, _milliseconds));
+        var milliseconds = clock.Elapsed.TotalMilliseconds;
+        if (Fleet.activeCars == 0 && HUGE_FLEET > SaveDataCheck.MAX_SAVED_CARS_PER_TRACK)
+        {
+            Console.Error.WriteLine("load: the save of " + HUGE_FLEET + " cars was refused (a track file holds at most "
+                + SaveDataCheck.MAX_SAVED_CARS_PER_TRACK + "); load.cars_" + HUGE_FLEET + " and load.longest_frame not measured");
+            return 0;
+        }
+        if (Fleet.activeCars != HUGE_FLEET) return _figures.Fail("the save of " + HUGE_FLEET + " cars loaded " + Fleet.activeCars + " active cars");
+        _figures.Print("cars_" + HUGE_FLEET, milliseconds, "ms", "0");
+        _figures.Print("longest_frame", longest, "ms", "0");
         return 0;
     }
 

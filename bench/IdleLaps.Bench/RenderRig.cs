@@ -19,12 +19,14 @@ internal sealed class RenderRig : IBenchGame, IDisposable
     private readonly string dataFolder;
 
     /// <summary>Opens the window; check <see cref="Raylib.IsWindowReady"/> before using it.</summary>
-    public RenderRig(int _width, int _height, ILogSink _log)
+    /// <param name="_seed">Writes a save into the fresh data folder before the game starts on it.</param>
+    public RenderRig(int _width, int _height, ILogSink _log, Action<string> _seed = null)
     {
         window = new DesktopWindow(_width, _height);
         Raylib.SetTargetFPS(0);
         dataFolder = Path.Combine(Path.GetTempPath(), "idlelaps-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
+        _seed?.Invoke(dataFolder);
         var platforms = new Platforms { wallClock = new SystemWallClock(), random = new SeededRandom(1234) };
         HeadlessPlatforms.FillDefaults(platforms, dataFolder);
         platforms.audio = new SilentAudioOutput();

@@ -6,13 +6,18 @@ namespace IdleLaps.Bench;
 /// <summary>
 /// The frame update of the simulation at its busiest: a track with every path open and 250 cars held at
 /// their top tier, stepped at 60 frames a second on the headless host. Prints the update time per frame,
-/// the bytes allocated per frame (in all, beyond the HUD's texts, and with the checkpoints off), the
-/// collections, the payments and the bytes of one tap. When frames allocate beyond the texts, a sampled
-/// run names the types on standard error.
+/// back to back and paced as the window paces it (a sleep between frames, so caches go cold), the bytes
+/// allocated per frame (in all, beyond the HUD's texts, by the draw list and its label layouts, and with the
+/// checkpoints off), the collections, the payments and the bytes of one tap. Then the same with 5000 cars, as
+/// play piles them on the last lane. `--cars N` measures N cars instead. When frames allocate beyond the
+/// texts, a sampled run names the types on standard error.
 /// </summary>
 internal static class SimBenchmark
 {
     private const int CARS = 250;
+    private const int LATE_GAME_CARS = 5000;
+    private const double PACED_SECONDS = 10;
+    private const int PACED_FRAMES = (int)(PACED_SECONDS * FPS);
     private const int FPS = 60;
     private const double WARM_UP_SECONDS = 60;
     /// <summary>At least this much wall time of warm-up, so the tiered JIT has compiled the hot paths.</summary>
@@ -30,14 +35,17 @@ internal static class SimBenchmark
         figures.WarnIfDebug();
         using var game = new HeadlessGame(1.0 / FPS);
         Fleet.OpenEveryPath(game);
-        Fleet.Add(CARS);
-        if (Fleet.activeCars != CARS) return figures.Fail("the fleet has " + Fleet.activeCars + " active cars, not " + CARS);
+        var cars = Program.cars ?? CARS;
+        Fleet.AddAsPlayed(cars, CARS);
+        if (Fleet.activeCars != cars) return figures.Fail("the fleet has " + Fleet.activeCars + " active cars, not " + cars);
         if (!Fleet.HoldTopSpeed(game, BOOST_SECONDS)) return figures.Fail("the max-speed boost did not start");
         CheckpointCounter.Attach(game.currentTrack);
 
         WarmUp(game);
         if (!Fleet.AllAtTopTier()) return figures.Fail("not every car is at its top tier");
 
+        var drawList = new HeadlessDrawList(game.engine.ui);
+        var paced = Paced(game, drawList, out var drawBytes);
         var times = new Samples(FRAMES);
         var gen0 = GC.CollectionCount(0);
         var gen1 = GC.CollectionCount(1);
@@ -60,21 +68,76 @@ internal static class SimBenchmark
         var tapBytes = BytesPerTap(game);
         if (beyondTexts > NOISE_BYTES) ReportAllocatingTypes(game);
         var withoutPayments = BytesPerFrameWithoutPayments(game);
+        var lateGame = Program.cars == null ? LateGame(game, drawList) : default;
         if (game.log.errors.Count > 0) return figures.Fail("error log lines: " + string.Join(" | ", game.log.errors));
 
         figures.Print("update_median", times.Median(), "ms", "0.000");
         figures.Print("update_p99", times.Percentile(99), "ms", "0.000");
+        figures.Print("update_median_paced", paced.Median(), "ms", "0.000");
+        figures.Print("update_p99_paced", paced.Percentile(99), "ms", "0.000");
         figures.Print("alloc_per_frame", bytesPerFrame, "B", "0");
         figures.Print("alloc_text_per_payment", textBytes, "B", "0");
         figures.Print("alloc_per_frame_beyond_texts", beyondTexts, "B", "0");
+        figures.Print("alloc_per_frame_draw", drawBytes, "B", "0");
         figures.Print("alloc_per_frame_without_payments", withoutPayments, "B", "0");
         figures.Print("alloc_per_tap", tapBytes, "B", "0");
         figures.Print("gen0_collections", collections.Item1, "", "0");
         figures.Print("gen1_collections", collections.Item2, "", "0");
         figures.Print("gen2_collections", collections.Item3, "", "0");
         figures.Print("payments_per_second", paymentsPerFrame * FPS, "1/s", "0");
-        figures.Print("cars", CARS, "", "0");
+        figures.Print("cars", cars, "", "0");
+        if (Program.cars != null) return 0;
+        figures.Print("update_median_cars_" + LATE_GAME_CARS, lateGame.backToBack, "ms", "0.000");
+        figures.Print("update_median_paced_cars_" + LATE_GAME_CARS, lateGame.paced, "ms", "0.000");
+        figures.Print("alloc_per_frame_cars_" + LATE_GAME_CARS, lateGame.bytes, "B", "0");
+        figures.Print("alloc_per_frame_draw_cars_" + LATE_GAME_CARS, lateGame.drawBytes, "B", "0");
+        figures.Print("payments_per_second_cars_" + LATE_GAME_CARS, lateGame.paymentsPerSecond, "1/s", "0");
         return 0;
+    }
+
+    /// <summary>
+    /// Frames as the window runs them: update, the draw's CPU side, then a sleep for the rest of the 1/60 s, in
+    /// which other threads and processes take the caches. Returns the update times; the draw's bytes per frame out.
+    /// </summary>
+    private static Samples Paced(HeadlessGame _game, HeadlessDrawList _drawList, out double _drawBytesPerFrame)
+    {
+        var times = new Samples(PACED_FRAMES);
+        long drawBytes = 0;
+        var frame = TimeSpan.FromSeconds(1.0 / FPS);
+        for (var i = 0; i < PACED_FRAMES; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            _game.host.Step();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _drawList.Draw();
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            var rest = frame - Stopwatch.GetElapsedTime(start);
+            if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+        }
+        _drawBytesPerFrame = (double)drawBytes / PACED_FRAMES;
+        return times;
+    }
+
+    /// <summary>The same game with cars piled on the last lane up to the late game's fleet.</summary>
+    private static (double backToBack, double paced, double bytes, double drawBytes, double paymentsPerSecond) LateGame(
+        HeadlessGame _game, HeadlessDrawList _drawList)
+    {
+        Fleet.Pile(LATE_GAME_CARS - Fleet.activeCars);
+        _game.host.Advance(2);
+        var times = new Samples(FRAMES);
+        var payments = CheckpointCounter.payments;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < FRAMES; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            _game.host.Step();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / FRAMES;
+        var paymentsPerSecond = (double)(CheckpointCounter.payments - payments) / FRAMES * FPS;
+        var paced = Paced(_game, _drawList, out var drawBytes);
+        return (times.Median(), paced.Median(), bytes, drawBytes, paymentsPerSecond);
     }
 
     private static void WarmUp(HeadlessGame _game)
@@ -140,13 +203,20 @@ internal static class SimBenchmark
     /// <summary>The same frames with every checkpoint switched off: what cars, tweens, physics and UI allocate by themselves.</summary>
     private static double BytesPerFrameWithoutPayments(HeadlessGame _game)
     {
-        foreach (var path in _game.currentTrack.pathDatas)
-            foreach (var volume in path.incomeColliders)
-                volume.sceneObject.SetActive(false);
+        SwitchCheckpoints(_game, false);
         // Let the last floating labels fade first.
         _game.host.Advance(2);
         var before = GC.GetAllocatedBytesForCurrentThread();
         _game.host.Step(FRAMES);
-        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / FRAMES;
+        var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / FRAMES;
+        SwitchCheckpoints(_game, true);
+        return bytes;
+    }
+
+    private static void SwitchCheckpoints(HeadlessGame _game, bool _on)
+    {
+        foreach (var path in _game.currentTrack.pathDatas)
+            foreach (var volume in path.incomeColliders)
+                volume.sceneObject.SetActive(_on);
     }
 }

@@ -19,11 +19,17 @@ public sealed class WorldRenderer : IDisposable
     /// this thread transforms and sets up the next: about 2 ms off a 16 ms frame without the labels.
     /// </summary>
     private const int TRIANGLES_PER_FLUSH = 20_000;
+    /// <summary>
+    /// More objects of one model than this in a picture are a crowd and drawn in the model's crowd look: a
+    /// track's fleet spread over its lanes stays below it, a late game's pile on one lane goes well above.
+    /// </summary>
+    private const int CROWD = 200;
 
     private readonly MeshCache meshes = new();
     private readonly WorldShader shader = new();
     private readonly ModelBatches batches = new();
     private readonly InstanceBuffer instances = new();
+    private readonly ScreenSpots spots = new();
     private readonly List<InstancedDraw> draws = new();
     private readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> cameras = new();
@@ -84,7 +90,10 @@ public sealed class WorldRenderer : IDisposable
     private void DrawThrough(Camera _camera)
     {
         if (!shader.EnsureLoaded()) return;
-        FillInstances(_camera, _camera.viewMatrix * _camera.projectionMatrix);
+        var (width, height) = _camera.targetTexture != null
+            ? (_camera.targetTexture.width, _camera.targetTexture.height)
+            : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        FillInstances(_camera, _camera.viewMatrix * _camera.projectionMatrix, width, height);
         if (draws.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         instances.Upload();
@@ -108,8 +117,11 @@ public sealed class WorldRenderer : IDisposable
         DriverFlush.Now();
     }
 
-    /// <summary>The camera's instances, one run per model, leaving out the layers it skips and what it cannot see.</summary>
-    private void FillInstances(Camera _camera, Matrix4x4 _viewProjection)
+    /// <summary>
+    /// The camera's instances, one run per model, leaving out the layers it skips, what it cannot see, and objects
+    /// on a spot of the picture that an object of their model already covers.
+    /// </summary>
+    private void FillInstances(Camera _camera, Matrix4x4 _viewProjection, int _width, int _height)
     {
         var view = new ViewFrustum(_viewProjection);
         instances.Clear();
@@ -119,15 +131,21 @@ public sealed class WorldRenderer : IDisposable
         {
             var batch = all[b];
             var first = instances.count;
+            spots.Clear(_width, _height);
             for (var i = 0; i < batch.renderers.Count; i++)
             {
                 var renderer = batch.renderers[i];
                 if (!_camera.Draws(renderer.renderLayer)) continue;
                 var localToWorld = renderer.transform.localToWorld;
                 // The whole matrix on the CPU, as one draw per object had it: the GPU then does one product per vertex.
-                if (view.Sees(batch, localToWorld)) instances.Add(localToWorld * _viewProjection, renderer.tint);
+                if (!view.Sees(batch, localToWorld)) continue;
+                var modelViewProjection = localToWorld * _viewProjection;
+                if (spots.TryTake(modelViewProjection, localToWorld)) instances.Add(modelViewProjection, renderer.tint);
             }
-            if (instances.count > first) draws.Add(new InstancedDraw(batch.model, first, instances.count - first));
+            var count = instances.count - first;
+            if (count == 0) continue;
+            var model = count > CROWD && batch.model.crowdDetail != null ? batch.model.crowdDetail : batch.model;
+            draws.Add(new InstancedDraw(model, first, count));
         }
     }
 

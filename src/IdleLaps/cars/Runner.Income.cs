@@ -14,7 +14,7 @@ public sealed partial class Runner
         var ads = AdsManager.instance;
         var boost = ads.IsBoostingIncome() ? ads.boostIncomeMultiplier : 1f;
         var income = baseIncome * boost * GameManager.instance.GetCurrentIncomeMultiplier();
-        UIManager.instance.SpawnFloatingText(_checkpoint.transform.position, income.ToString(Const.FLOATING_MONEY_STRING_FORMAT));
+        UIManager.instance.SpawnFloatingText(_checkpoint.transform.position, income);
         Player.instance.AddMoney(income, false);
         SettleCruisingSpeed();
     }

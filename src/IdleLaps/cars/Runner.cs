@@ -115,12 +115,31 @@ public sealed partial class Runner : Component
         for (var i = first; i < count; i++) rearrangedWaypoints.Add(_waypoints[i]);
         for (var i = 0; i < first; i++) rearrangedWaypoints.Add(_waypoints[i]);
 
-        for (var tries = 0; tries < count - 1 && IsTakenBySameLevel(rearrangedWaypoints[0]); tries++)
+        var tries = 0;
+        for (; tries < count - 1 && IsTakenBySameLevel(rearrangedWaypoints[0]); tries++)
         {
             var taken = rearrangedWaypoints[0];
             rearrangedWaypoints.RemoveAt(0);
             rearrangedWaypoints.Add(taken);
         }
+        if (tries == count - 1 && count > 1 && IsTakenBySameLevel(rearrangedWaypoints[0])) StartBetweenWaypoints();
+    }
+
+    /// <summary>
+    /// Every waypoint is taken: the car starts at a random point of the lane between its start waypoint and the
+    /// next, so a fleet far bigger than the lane's waypoints spreads along it instead of stacking on them. The
+    /// point takes the start waypoint's place and that waypoint goes to the end, so the lap is the same loop.
+    /// </summary>
+    private void StartBetweenWaypoints()
+    {
+        if (!currentPath.closed) return;
+        var count = rearrangedWaypoints.Count;
+        var start = rearrangedWaypoints[0];
+        var along = Rand.Range(0f, 1f);
+        rearrangedWaypoints[0] = currentPath.pathType == PathType.CATMULL_ROM
+            ? CatmullRomSpline.PointOf(rearrangedWaypoints[count - 1], start, rearrangedWaypoints[1], rearrangedWaypoints[2 % count], along)
+            : Vector3.Lerp(start, rearrangedWaypoints[1], along);
+        rearrangedWaypoints.Add(start);
     }
 
     /// <summary>

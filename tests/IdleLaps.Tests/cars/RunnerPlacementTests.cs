@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleLaps.Cars;
+using IdleLaps.Platform;
 using IdleLaps.UI;
 
 namespace IdleLaps.Tests.Cars;
@@ -41,6 +42,36 @@ public class RunnerPlacementTests
 
         Assert.Equal(f.World(new Vector3(3f, 0f, 4f)), first.transform.position);
         Assert.Equal(first.transform.position, second.transform.position);
+    }
+
+    [Theory]
+    [InlineData(PathType.LINEAR)]
+    [InlineData(PathType.CATMULL_ROM)]
+    public void Cars_beyond_the_lanes_waypoints_spread_along_it_and_drive_the_same_loop(PathType _pathType)
+    {
+        const int CARS = 40;
+        using var f = new CarsFixture(new SeededRandom(7));
+        var lane = f.AddSquareLane(10f);
+        lane.path.pathType = _pathType;
+        f.AddSquareLane(10f, 30f);
+        var corners = lane.path.waypoints.ToList();
+
+        var cars = Enumerable.Range(0, CARS).Select(_ => f.AddCar(0)).ToList();
+
+        var starts = cars.Select(c => c.transform.position).ToList();
+        Assert.Equal(corners.Count, starts.Count(corners.Contains));
+        Assert.Equal(CARS, starts.Distinct().Count());
+        // Stacked on the corners they would fill 4 of the lap's 20 stretches of 2 units.
+        var stretches = starts.Select(p => (MathF.Floor(p.X / 2f), MathF.Floor(p.Z / 2f))).Distinct().Count();
+        Assert.InRange(stretches, 12, CARS);
+        foreach (var car in cars)
+        {
+            Assert.All(corners, c => Assert.Contains(c, car.rearrangedWaypoints));
+            // On the square's edges, or within a little of them on the curve through its corners.
+            var start = car.transform.position - f.World(Vector3.Zero);
+            var offEdge = MathF.Min(MathF.Min(MathF.Abs(start.X), MathF.Abs(start.X - 10f)), MathF.Min(MathF.Abs(start.Z), MathF.Abs(start.Z - 10f)));
+            Assert.InRange(offEdge, 0f, _pathType == PathType.LINEAR ? 1e-3f : 2f);
+        }
     }
 
     [Fact]

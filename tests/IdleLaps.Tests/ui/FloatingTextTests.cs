@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleLaps.Core;
 using IdleLaps.Platform;
 using IdleLaps.Scenes;
 using IdleLaps.UI;
@@ -111,5 +112,54 @@ public class FloatingTextTests
         }
 
         Assert.Equal(pooled, ui.floatingTextPool);
+    }
+
+    private static readonly Vector3 otherCheckpoint = new(-5950f, 0f, -5980f);
+
+    /// <summary>Payments as (checkpoint 0 or 1, seconds after the first, amount), and the texts of the labels they show.</summary>
+    public static TheoryData<(int checkpoint, double at, int amount)[], string[]> Payments => new()
+    {
+        { new[] { (0, 0.0, 1), (0, 0.1, 2), (0, 0.2, 4) }, new[] { "+7" } },
+        { new[] { (0, 0.0, 1), (0, 0.5, 2) }, new[] { "+1", "+2" } },
+        { new[] { (0, 0.0, 1), (1, 0.0, 2), (0, 0.1, 4) }, new[] { "+5", "+2" } },
+        // A label that takes in payments does not stretch its window.
+        { new[] { (0, 0.0, 1), (0, 0.2, 2), (0, 0.4, 4) }, new[] { "+3", "+4" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Payments))]
+    public void A_checkpoints_payments_within_a_short_while_add_up_into_one_label((int checkpoint, double at, int amount)[] _payments, string[] _texts)
+    {
+        using var hud = new HudFixture();
+        var ui = hud.ui;
+        var start = hud.host.engine.clock.time;
+        foreach (var (point, at, amount) in _payments)
+        {
+            while (hud.host.engine.clock.time - start < at - 1e-6) hud.host.Step();
+            ui.SpawnFloatingText(point == 0 ? checkpoint : otherCheckpoint, new BigDouble(amount, 0));
+        }
+        hud.host.Step();
+
+        var shown = ui.floatingTextPool.Where(l => l.sceneObject.activeSelf).Select(l => l.text.text).ToArray();
+        Assert.Equal(_texts.Select(t => t + "<sprite name=ui_icon_dollar>"), shown);
+    }
+
+    [Fact]
+    public void A_label_that_faded_out_sums_nothing_more_and_is_reused_for_the_next_payment()
+    {
+        using var hud = new HudFixture();
+        var ui = hud.ui;
+        ui.SpawnFloatingText(checkpoint, new BigDouble(1, 0));
+        var first = Assert.Single(ui.floatingTextPool);
+        hud.host.Advance(first.fadeDelay + first.fadeDuration + 0.1);
+        Assert.False(first.sceneObject.activeSelf);
+
+        ui.SpawnFloatingText(otherCheckpoint, new BigDouble(2, 0));
+        ui.SpawnFloatingText(checkpoint, new BigDouble(4, 0));
+        hud.host.Step();
+
+        Assert.Equal(2, ui.floatingTextPool.Count);
+        Assert.Equal("+2<sprite name=ui_icon_dollar>", first.text.text);
+        Assert.Equal("+4<sprite name=ui_icon_dollar>", ui.floatingTextPool[1].text.text);
     }
 }

@@ -38,6 +38,19 @@ public sealed class Model
     /// <summary>Three vertex indices per triangle.</summary>
     public ReadOnlySpan<int> indices => indexArray;
 
+    /// <summary>
+    /// A cheaper look of the same object for crowds, where each copy is a few pixels of a dense stream; null when
+    /// there is none. Set once, while content is built.
+    /// </summary>
+    public Model crowdDetail { get; private set; }
+
+    /// <summary>Gives the model its crowd look; returns the model.</summary>
+    public Model WithCrowdDetail(Model _crowd)
+    {
+        crowdDetail = _crowd;
+        return this;
+    }
+
     public int vertexCount => positionArray.Length;
     public int triangleCount => indexArray.Length / 3;
 

@@ -28,6 +28,13 @@ internal sealed class CatmullRomSpline
         return a + t * (b + t * (c + t * d));
     }
 
+    /// <summary>The point at _t (0 to 1) of the segment from _p1 to _p2, with _p0 before and _p3 after them.</summary>
+    public static Vector3 PointOf(Vector3 _p0, Vector3 _p1, Vector3 _p2, Vector3 _p3, float _t)
+    {
+        Cubic(_p0, _p1, _p2, _p3, out var a, out var b, out var c, out var d);
+        return a + _t * (b + _t * (c + _t * d));
+    }
+
     /// <summary>Derivative by the parameter: the speed at which the point moves as the parameter grows.</summary>
     public Vector3 Tangent(float _parameter)
     {
@@ -49,14 +56,15 @@ internal sealed class CatmullRomSpline
     {
         var s = Math.Clamp((int)_parameter, 0, segmentCount - 1);
         _t = _parameter - s;
-        var p0 = Control(s - 1);
-        var p1 = Control(s);
-        var p2 = Control(s + 1);
-        var p3 = Control(s + 2);
-        _a = p1;
-        _b = 0.5f * (p2 - p0);
-        _c = 0.5f * (2f * p0 - 5f * p1 + 4f * p2 - p3);
-        _d = 0.5f * (3f * p1 - p0 - 3f * p2 + p3);
+        Cubic(Control(s - 1), Control(s), Control(s + 1), Control(s + 2), out _a, out _b, out _c, out _d);
+    }
+
+    private static void Cubic(Vector3 _p0, Vector3 _p1, Vector3 _p2, Vector3 _p3, out Vector3 _a, out Vector3 _b, out Vector3 _c, out Vector3 _d)
+    {
+        _a = _p1;
+        _b = 0.5f * (_p2 - _p0);
+        _c = 0.5f * (2f * _p0 - 5f * _p1 + 4f * _p2 - _p3);
+        _d = 0.5f * (3f * _p1 - _p0 - 3f * _p2 + _p3);
     }
 
     private Vector3 Control(int _index)

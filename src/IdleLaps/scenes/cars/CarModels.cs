@@ -5,6 +5,8 @@ namespace IdleLaps.Scenes;
 /// <summary>
 /// The low-poly car of every level, built once as one mesh. Cars face +Z and stand on y = 0; every body style
 /// has a trim step (0, 1, 2) that adds stripes and wings as the level rises, and the level number on the roof.
+/// Each car also has a crowd look with block wheels, drawn when hundreds of one level crowd a lane and the
+/// neighbours hide most wheels anyway.
 /// </summary>
 internal static class CarModels
 {
@@ -19,23 +21,33 @@ internal static class CarModels
 
     public static Model Build(int _level, CarLevel _car)
     {
+        var name = "Car " + (_level + 1).ToString(CultureInfo.InvariantCulture) + " " + _car.name;
+        var crowd = Build(_level, _car, true).Build(name + " (crowd)");
+        return Build(_level, _car, false).Build(name).WithCrowdDetail(crowd);
+    }
+
+    private static ModelBuilder Build(int _level, CarLevel _car, bool _blockWheels)
+    {
         // Both the game camera and the show-room camera look down on the cars.
         var builder = new ModelBuilder { seenOnlyFromAbove = true };
         var number = (_level + 1).ToString(CultureInfo.InvariantCulture);
+        var wheels = _blockWheels ? (WheelsBuilder)AddBlockWheels : AddWheels;
         switch (_car.style)
         {
-            case CarStyle.COMPACT: BuildCompact(builder, _car, number); break;
-            case CarStyle.SEDAN: BuildSedan(builder, _car, number); break;
-            case CarStyle.PICKUP: BuildPickup(builder, _car, number); break;
-            case CarStyle.SPORTS: BuildSports(builder, _car, number); break;
-            default: BuildRacer(builder, _car, number); break;
+            case CarStyle.COMPACT: BuildCompact(builder, _car, number, wheels); break;
+            case CarStyle.SEDAN: BuildSedan(builder, _car, number, wheels); break;
+            case CarStyle.PICKUP: BuildPickup(builder, _car, number, wheels); break;
+            case CarStyle.SPORTS: BuildSports(builder, _car, number, wheels); break;
+            default: BuildRacer(builder, _car, number, wheels); break;
         }
-        return builder.Build("Car " + number + " " + _car.name);
+        return builder;
     }
 
-    private static void BuildCompact(ModelBuilder _b, CarLevel _car, string _number)
+    private delegate void WheelsBuilder(ModelBuilder _b, float _radius, float _halfTrack, float _frontZ, float _rearZ);
+
+    private static void BuildCompact(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
     {
-        AddWheels(_b, 0.2f, 0.4f, 0.46f, 0.46f);
+        _wheels(_b, 0.2f, 0.4f, 0.46f, 0.46f);
         _b.AddBox(new Vector3(0f, 0.36f, 0f), new Vector3(0.8f, 0.34f, 1.4f), _car.body);
         _b.AddBox(new Vector3(0f, 0.68f, -0.12f), new Vector3(0.7f, 0.3f, 0.8f), _car.body);
         _b.AddBox(new Vector3(0f, 0.66f, 0.29f), new Vector3(0.64f, 0.22f, 0.02f), glass);
@@ -46,9 +58,9 @@ internal static class CarModels
         AddRoofNumber(_b, _number, 0.831f, -0.12f, 0.32f);
     }
 
-    private static void BuildSedan(ModelBuilder _b, CarLevel _car, string _number)
+    private static void BuildSedan(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
     {
-        AddWheels(_b, 0.2f, 0.42f, 0.52f, 0.52f);
+        _wheels(_b, 0.2f, 0.42f, 0.52f, 0.52f);
         _b.AddBox(new Vector3(0f, 0.34f, 0f), new Vector3(0.84f, 0.3f, 1.64f), _car.body);
         _b.AddBox(new Vector3(0f, 0.62f, -0.06f), new Vector3(0.72f, 0.26f, 0.82f), _car.body);
         _b.AddBox(new Vector3(0f, 0.6f, 0.355f), new Vector3(0.66f, 0.2f, 0.02f), glass);
@@ -64,9 +76,9 @@ internal static class CarModels
         AddRoofNumber(_b, _number, 0.751f, -0.06f, 0.3f);
     }
 
-    private static void BuildPickup(ModelBuilder _b, CarLevel _car, string _number)
+    private static void BuildPickup(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
     {
-        AddWheels(_b, 0.23f, 0.43f, 0.55f, 0.5f);
+        _wheels(_b, 0.23f, 0.43f, 0.55f, 0.5f);
         _b.AddBox(new Vector3(0f, 0.4f, 0f), new Vector3(0.86f, 0.3f, 1.7f), _car.body);
         _b.AddBox(new Vector3(0f, 0.74f, 0.22f), new Vector3(0.78f, 0.38f, 0.62f), _car.body);
         _b.AddBox(new Vector3(0f, 0.76f, 0.531f), new Vector3(0.7f, 0.24f, 0.02f), glass);
@@ -87,9 +99,9 @@ internal static class CarModels
         AddRoofNumber(_b, _number, 0.931f, 0.15f, 0.3f);
     }
 
-    private static void BuildSports(ModelBuilder _b, CarLevel _car, string _number)
+    private static void BuildSports(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
     {
-        AddWheels(_b, 0.2f, 0.44f, 0.54f, 0.52f);
+        _wheels(_b, 0.2f, 0.44f, 0.54f, 0.52f);
         _b.AddBox(new Vector3(0f, 0.3f, 0f), new Vector3(0.92f, 0.22f, 1.66f), _car.body);
         _b.AddBox(new Vector3(0f, 0.44f, 0.5f), new Vector3(0.8f, 0.08f, 0.6f), _car.body);
         _b.AddBox(new Vector3(0f, 0.52f, -0.18f), new Vector3(0.64f, 0.22f, 0.66f), _car.body);
@@ -108,9 +120,9 @@ internal static class CarModels
         AddRoofNumber(_b, _number, 0.631f, -0.2f, 0.28f);
     }
 
-    private static void BuildRacer(ModelBuilder _b, CarLevel _car, string _number)
+    private static void BuildRacer(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
     {
-        AddWheels(_b, 0.23f, 0.46f, 0.56f, 0.5f);
+        _wheels(_b, 0.23f, 0.46f, 0.56f, 0.5f);
         _b.AddBox(new Vector3(0f, 0.28f, 0.42f), new Vector3(0.3f, 0.16f, 0.9f), _car.body);
         _b.AddBox(new Vector3(0f, 0.34f, -0.25f), new Vector3(0.5f, 0.26f, 0.8f), _car.body);
         _b.AddBox(new Vector3(0.32f, 0.28f, -0.2f), new Vector3(0.2f, 0.16f, 0.6f), _car.body);
@@ -145,6 +157,15 @@ internal static class CarModels
             // Only the outer face of a rim is ever seen: one disc facing away from the car.
             _b.AddDisc(outside, _radius * 0.55f, WHEEL_SEGMENTS, rim, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * MathF.PI / 2));
         }
+    }
+
+    /// <summary>The same four wheels as plain blocks, without rims.</summary>
+    private static void AddBlockWheels(ModelBuilder _b, float _radius, float _halfTrack, float _frontZ, float _rearZ)
+    {
+        const float width = 0.16f;
+        var size = new Vector3(width, _radius * 2f, _radius * 2f);
+        _b.AddBox(new Vector3(_halfTrack, _radius, _frontZ), size, tyre).AddBox(new Vector3(-_halfTrack, _radius, _frontZ), size, tyre);
+        _b.AddBox(new Vector3(_halfTrack, _radius, -_rearZ), size, tyre).AddBox(new Vector3(-_halfTrack, _radius, -_rearZ), size, tyre);
     }
 
     private static void AddSideWindows(ModelBuilder _b, float _x, float _y, float _z, float _length, float _height)

@@ -75,7 +75,7 @@ public sealed class JsonFileKeyValueStore : KeyValueStore
         try
         {
             files.Move(path, path + CORRUPT_SUFFIX, true);
-            return "the file is kept as " + path + CORRUPT_SUFFIX;
+            return "kept it as " + path + CORRUPT_SUFFIX;
         }
         catch (IOException e)
         {

@@ -100,6 +100,68 @@ public class DamagedFileTests
     }
 
     [Theory]
+    [InlineData(SaveJson.PLAYER, true)]
+    [InlineData("track_0", true)]
+    [InlineData(SaveJson.TUTORIAL, true)]
+    [InlineData(SaveJson.PLAYER, false)]
+    [InlineData("track_0", false)]
+    [InlineData(SaveJson.TUTORIAL, false)]
+    public void A_missing_file_beside_its_backup_loads_the_backup_when_that_is_sound(string _file, bool _soundBackup)
+    {
+        using var folder = new SaveFolder();
+        if (_file != SaveJson.PLAYER) folder.Write(SaveJson.PLAYER, goodPlayer);
+        if (_file != SaveJson.Track(0)) folder.Write(SaveJson.Track(0), goodTrack);
+        if (_file != SaveJson.TUTORIAL) folder.Write(SaveJson.TUTORIAL, SaveJson.Tutorial(true, false, false, false, false, false, false));
+        var bak = _file + SaveFileStore.BACKUP_SUFFIX;
+        folder.Write(bak, _soundBackup ? backups[_file] : "{\"cut\":");
+        var built = new List<string>();
+
+        using var host = GameRun.Start(folder.path, _beforeStart: () => built = LoadingTests.TrackStates());
+
+        var path = folder.PathOf(_file);
+        var report = Assert.Single(host.log.Lines(), line => line.Contains(path));
+        Assert.StartsWith("Save file " + path + " is missing; ", report);
+        if (_soundBackup)
+        {
+            Assert.EndsWith("loaded " + path + SaveFileStore.BACKUP_SUFFIX + " instead", report);
+            AssertShowsBackup(_file);
+            Assert.True(folder.Has(_file));
+        }
+        else
+        {
+            Assert.Equal("{\"cut\":", folder.Read(bak + SaveFileStore.CORRUPT_SUFFIX));
+            AssertCarriesOnWithoutRecord(_file, built);
+        }
+    }
+
+    // Lists no play writes, each once made a start hang, flood the log or slow every purchase.
+    public static IEnumerable<object[]> CraftedFleets()
+    {
+        var entries = Enumerable.Range(0, 150_000);
+        yield return new object[] { "many empty entries of one level", entries.Select(_ => (0f, 0f)).ToArray() };
+        yield return new object[] { "many empty entries on levels no car has", entries.Select(i => (i * 1f, 0f)).ToArray() };
+        yield return new object[] { "a billion cars", new[] { (0f, 1e9f) } };
+        yield return new object[] { "many levels at the most a float counts", entries.Take(12).Select(i => (i * 1f, 16_777_216f)).ToArray() };
+    }
+
+    [Theory]
+    [MemberData(nameof(CraftedFleets))]
+    public void A_crafted_car_list_is_kept_aside_at_once_with_one_line(string _what, (float, float)[] _cars)
+    {
+        using var folder = new SaveFolder();
+        folder.Write(SaveJson.PLAYER, goodPlayer);
+        var crafted = SaveJson.TrackFile(0, 0, 0, 0, 0, true, _cars);
+        folder.Write(SaveJson.Track(0), crafted);
+
+        using var host = GameRun.Start(folder.path);
+
+        Assert.True(SaveManager.instance.loadCompleted, _what);
+        Assert.Equal(crafted, folder.Read(SaveJson.Track(0) + SaveFileStore.CORRUPT_SUFFIX));
+        Assert.Single(host.log.Lines(), line => line.Contains(folder.PathOf(SaveJson.Track(0))));
+        Assert.InRange(host.log.Lines().Count, 1, 40);
+    }
+
+    [Theory]
     [InlineData(SaveDataCheck.MAX_SAVED_CARS, 0, true)]
     [InlineData(2 * SaveDataCheck.MAX_SAVED_CARS, 0, false)]
     [InlineData(SaveDataCheck.MAX_SAVED_CARS - 12, 12, true)]

@@ -111,7 +111,8 @@ public sealed class DiskFileStore : IFileStore
         {
             try { bytes = ReadAtMost(_path, true); }
             catch (Exception e) { failure = e; }
-        }) { IsBackground = true, Name = "Read " + Path.GetFileName(_path) };
+        })
+        { IsBackground = true, Name = "Read " + Path.GetFileName(_path) };
         reader.Start();
         // A reader stuck on a pipe stays blocked; as a background thread it does not keep the game from ending.
         if (!reader.Join(readTimeLimit))

@@ -67,9 +67,9 @@ internal static class BalanceBenchmark
         _figures.Print(_prefix + "failed_clicks", _run.player.failedClicks, "", "0");
         foreach (var (button, count) in _run.player.failedClicksByButton)
             Console.Error.WriteLine("balance: " + _prefix + " clicks on " + button + " that did nothing: " + count);
-        if (_run.mostCarsOnATrack > SaveDataCheck.MAX_SAVED_CARS_PER_TRACK)
+        if (_run.mostCarsOnATrack > SaveDataCheck.MAX_SAVED_CARS)
             Console.Error.WriteLine("balance: " + _prefix + " a track held " + _run.mostCarsOnATrack + " cars; its save file holds at most "
-                + SaveDataCheck.MAX_SAVED_CARS_PER_TRACK + " and is rejected on the next start");
+                + SaveDataCheck.MAX_SAVED_CARS + " and is rejected on the next start");
         var failed = false;
         if (!_run.ended) failed = _figures.Fail(_prefix + " the end was not reached within " + LIMIT_SECONDS + " s") != 0;
         if (_run.errors.Count > 0) failed = _figures.Fail(_prefix + " error log lines: " + string.Join(" | ", _run.errors)) != 0;

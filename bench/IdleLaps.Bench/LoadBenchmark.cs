@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace IdleLaps.Bench;
 
 /// <summary>
-/// Start-up on a big saved fleet: a save with 1000, then 5000 cars (the most a track file may hold) on one lane
+/// Start-up on a big saved fleet: a save with 1000, then 5000 cars on one lane
 /// of track 0, written to a fresh data folder; the headless game starts on it and the wall time runs until its
 /// loading second is over and every car is placed. First the 5000 cars once in the fresh process, where the JIT
 /// compiles as it goes, as in a player's start; then, after untimed starts that let the JIT finish, a few runs of
@@ -13,7 +13,7 @@ namespace IdleLaps.Bench;
 internal static class LoadBenchmark
 {
     private const int RUNS = 5;
-    private const int BIGGEST_FLEET = SaveDataCheck.MAX_SAVED_CARS_PER_TRACK;
+    private const int BIGGEST_FLEET = 5000;
     private static readonly int[] fleets = { 0, 1000, BIGGEST_FLEET };
     private const int WARM_UP_CARS = 1000;
     private const int WARM_UP_MIN_STARTS = 3;

@@ -79,7 +79,7 @@ public sealed partial class GameManager
         }
         if (!SavedTime.TryParse(savedText, out var saved))
         {
-            ReportSavedTime(savedText, "Saved time '" + savedText + "' cannot be read; counting no time away");
+            ReportSavedTime(savedText, "Saved time '" + FileText.Excerpt(savedText) + "' cannot be read; counting no time away");
             return 0;
         }
         var seconds = Math.Floor((double)(float)(App.platforms.wallClock.UtcNow - saved).TotalSeconds);

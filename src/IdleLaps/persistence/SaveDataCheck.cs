@@ -1,4 +1,5 @@
 using System.Globalization;
+using IdleLaps.Cars;
 
 namespace IdleLaps.Persistence;
 
@@ -9,12 +10,11 @@ namespace IdleLaps.Persistence;
 public static class SaveDataCheck
 {
     /// <summary>
-    /// Most cars one track file may hold. Play can go far past the fleet the game is tuned for: the add-car
-    /// button stops only the track's first level, so merged cars pile up behind a closed lane (an autoplayer
-    /// reached 2110 on one track), and such a file must load. Rebuilding takes time with the count (5000 cars
-    /// on one lane load in about a second), so far beyond this a file would stall the loading.
+    /// Most cars of one level, and of one track, a file may hold. The summary counts cars in floats, which count
+    /// by one only up to 2^24, so play never writes more on one level; far below that, play does make fleets of
+    /// many thousands (merged cars pile up behind a closed lane), and those files must load.
     /// </summary>
-    public const int MAX_SAVED_CARS_PER_TRACK = 5000;
+    public const int MAX_SAVED_CARS = 1 << 24;
 
     public static string PlayerProblem(Player.PlayerSaveData _record, int _trackCount)
     {
@@ -27,7 +27,15 @@ public static class SaveDataCheck
         return null;
     }
 
-    public static string TrackProblem(TrackManager.TrackSaveData _record)
+    /// <summary>Checks against the car levels of the running game's roster.</summary>
+    public static string TrackProblem(TrackManager.TrackSaveData _record) =>
+        TrackProblem(_record, RunnerManager.instance?.runnerTemplates.Count ?? int.MaxValue);
+
+    /// <summary>
+    /// Play writes one entry per car level that appeared on the track, each level once and each below
+    /// <paramref name="_carLevels"/>: anything else (a million empty entries, say) would slow every purchase.
+    /// </summary>
+    public static string TrackProblem(TrackManager.TrackSaveData _record, int _carLevels)
     {
         var problem = NegativeCounter("currentTrackLevel", _record.currentTrackLevel)
             ?? NegativeCounter("trackIncomeMultiplierLevel", _record.trackIncomeMultiplierLevel)
@@ -36,18 +44,19 @@ public static class SaveDataCheck
         if (problem != null) return problem;
         if (_record.existingRunners == null) return "existingRunners is null";
 
+        var levels = new HashSet<int>();
         double cars = 0;
         foreach (var entry in _record.existingRunners)
         {
-            // The level is read back by truncation to an int; beyond int range that is meaningless.
-            if (!float.IsFinite(entry.X) || entry.X < 0 || entry.X >= int.MaxValue)
-                return "car level " + Text(entry.X) + " is not a level";
-            if (!float.IsFinite(entry.Y) || entry.Y < 0)
+            // The level is read back by truncation to an int.
+            if (!float.IsFinite(entry.X) || entry.X < 0 || entry.X >= _carLevels)
+                return "car level " + Text(entry.X) + " is not one of the " + _carLevels + " car levels";
+            if (!levels.Add((int)entry.X)) return "car level " + Text(entry.X) + " is listed twice";
+            if (!float.IsFinite(entry.Y) || entry.Y < 0 || entry.Y > MAX_SAVED_CARS)
                 return "car count " + Text(entry.Y) + " of level " + Text(entry.X) + " is not a count";
             cars += Math.Truncate(entry.Y);
         }
-        if (cars > MAX_SAVED_CARS_PER_TRACK)
-            return Text(cars) + " cars, more than the " + MAX_SAVED_CARS_PER_TRACK + " a track can hold";
+        if (cars > MAX_SAVED_CARS) return Text(cars) + " cars, more than the " + MAX_SAVED_CARS + " a track can hold";
         return null;
     }
 

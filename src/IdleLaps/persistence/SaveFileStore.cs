@@ -3,7 +3,8 @@ namespace IdleLaps.Persistence;
 /// <summary>
 /// Save files that survive crashes and damage. Every write is atomic and first keeps the previous file as
 /// <c>name.bak</c>. A file that can't be trusted is never overwritten: it is kept as <c>name.corrupt</c>
-/// and its backup is loaded in its place when that is sound. Storage failures cost one log line; play goes on.
+/// (a folder, device or pipe in its place is left alone) and its backup is loaded in its place when that is
+/// sound, as it is when the file is missing beside a backup. Storage failures cost one log line; play goes on.
 /// </summary>
 public sealed class SaveFileStore
 {
@@ -14,10 +15,12 @@ public sealed class SaveFileStore
     private readonly IFileStore files;
     // Damaged files still in place (they could not be moved aside): never copied over a good backup.
     private readonly HashSet<string> damaged = new();
+    private readonly WriteFailures failures = new();
 
     public SaveFileStore(IFileStore _files) => files = _files;
 
-    public bool Exists(string _path) => files.Exists(_path);
+    /// <summary>Something was saved under the path: the file, or its backup alone.</summary>
+    public bool Exists(string _path) => files.Exists(_path) || files.Exists(_path + BACKUP_SUFFIX);
 
     /// <summary>
     /// Reads and checks one record. <paramref name="_check"/> names what is wrong with a parsed record, or
@@ -26,19 +29,23 @@ public sealed class SaveFileStore
     public T Read<T>(string _path, Func<T, string> _check, string _fallback, out SaveFileState _state) where T : class
     {
         _state = SaveFileState.MISSING;
-        if (!files.Exists(_path)) return null;
-        var problem = TryRead(_path, _check, out var record, out var unreadable);
-        if (problem == null)
-        {
-            _state = SaveFileState.LOADED;
-            return record;
-        }
-
-        // An unreadable file is moved aside too: the next write would otherwise replace whatever it still holds.
-        var line = "Save file " + _path + (unreadable ? " could not be read (" : " is damaged (") + problem + "); "
-            + KeepAside(_path, _path + CORRUPT_SUFFIX);
-
         var backup = _path + BACKUP_SUFFIX;
+        string line;
+        if (files.Exists(_path))
+        {
+            var problem = TryRead(_path, _check, out var record, out var readFailure);
+            if (problem == null)
+            {
+                _state = SaveFileState.LOADED;
+                return record;
+            }
+            // An unreadable file is moved aside too: the next write would otherwise replace whatever it still holds.
+            line = "Save file " + _path + (readFailure != null ? " could not be read (" : " is damaged (") + problem + "); "
+                + KeepAside(_path, _path + CORRUPT_SUFFIX, readFailure);
+        }
+        else if (files.Exists(backup)) line = "Save file " + _path + " is missing";
+        else return null;
+
         var backupRecord = ReadBackup(backup, _check, out var backupNote);
         if (backupRecord != null)
         {
@@ -62,10 +69,14 @@ public sealed class SaveFileStore
         }
         catch (IOException e)
         {
-            Log.Info("Could not save " + _path + ": " + e.Message);
+            if (failures.StartsFailing(_path))
+                Log.Info("Could not save " + _path + ": " + e.Message + "; the game plays on and tries again with every save");
             return;
         }
-        if (backupFailure != null) Log.Info("Could not keep a backup of " + _path + ": " + backupFailure);
+        if (failures.WorksAgain(_path)) Log.Info("Saved " + _path + " again");
+        var backup = _path + BACKUP_SUFFIX;
+        if (backupFailure == null) failures.WorksAgain(backup);
+        else if (failures.StartsFailing(backup)) Log.Info("Could not keep a backup of " + _path + ": " + backupFailure);
     }
 
     /// <summary>Removes the file and its backup, so that nothing of it can come back.</summary>
@@ -85,10 +96,10 @@ public sealed class SaveFileStore
         }
     }
 
-    private string TryRead<T>(string _path, Func<T, string> _check, out T _record, out bool _unreadable) where T : class
+    private string TryRead<T>(string _path, Func<T, string> _check, out T _record, out IOException _readFailure) where T : class
     {
         _record = null;
-        _unreadable = false;
+        _readFailure = null;
         string text;
         try
         {
@@ -96,7 +107,7 @@ public sealed class SaveFileStore
         }
         catch (IOException e)
         {
-            _unreadable = true;
+            _readFailure = e;
             return e.Message;
         }
         try
@@ -119,20 +130,26 @@ public sealed class SaveFileStore
             _note = "there is no " + _backup;
             return null;
         }
-        var problem = TryRead<T>(_backup, _check, out var record, out var unreadable);
+        var problem = TryRead<T>(_backup, _check, out var record, out var readFailure);
         if (problem == null)
         {
             _note = null;
             return record;
         }
         // A damaged backup would be replaced by the next write; keep it beside the damaged file instead.
-        _note = _backup + (unreadable ? " could not be read either (" : " is damaged too (") + problem + "), "
-            + KeepAside(_backup, _backup + CORRUPT_SUFFIX);
+        _note = _backup + (readFailure != null ? " could not be read either (" : " is damaged too (") + problem + "), "
+            + KeepAside(_backup, _backup + CORRUPT_SUFFIX, readFailure);
         return null;
     }
 
-    private string KeepAside(string _path, string _keptAs)
+    // A folder, device or pipe is none of ours to move.
+    private string KeepAside(string _path, string _keptAs, IOException _readFailure)
     {
+        if (_readFailure is UnusableFileException { isRegularFile: false })
+        {
+            damaged.Add(_path);
+            return "left it in place";
+        }
         try
         {
             files.Move(_path, _keptAs, true);

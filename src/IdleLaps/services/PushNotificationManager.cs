@@ -60,7 +60,7 @@ public sealed partial class PushNotificationManager : Component
             var set = notificationSets[i];
             service.CancelScheduledNotification((int)set.notiType);
             var channelId = RegisterChannel(set, set.title, reminderDescriptions[i]);
-            service.SendNotification(Build(set, now.AddSeconds(delays[i])), channelId);
+            service.SendNotification(Build(set, After(now, delays[i])), channelId);
         }
         ScheduleOfflineNoti();
     }
@@ -70,14 +70,14 @@ public sealed partial class PushNotificationManager : Component
         var set = notificationSets[3];
         service.CancelNotification(OFFLINE_ID);
         var channelId = RegisterChannel(set, "Offline Income Notification Channel", "Channel for offline income notification");
-        SendReplacing(Build(set, now.AddSeconds(offlineNotiTime)), channelId, OFFLINE_ID);
+        SendReplacing(Build(set, After(now, offlineNotiTime)), channelId, OFFLINE_ID);
     }
 
     public void ScheduleTournament()
     {
         var set = notificationSets[3];
         var channelId = RegisterChannel(set, set.title, "Tournament");
-        service.SendNotification(Build(set, now.AddHours(8)), channelId);
+        service.SendNotification(Build(set, After(now, TimeSpan.FromHours(8).TotalSeconds)), channelId);
     }
 
     /// <summary>Due at the next 10:00 local time: today before ten, tomorrow from ten on.</summary>
@@ -85,7 +85,7 @@ public sealed partial class PushNotificationManager : Component
     {
         var start = now;
         var target = start.Date.AddHours(DAILY_RESET_HOUR);
-        if (start.Hour >= DAILY_RESET_HOUR) target = target.AddDays(1);
+        if (start.Hour >= DAILY_RESET_HOUR) target = After(target, TimeSpan.FromDays(1).TotalSeconds);
         var delay = (target - start).Duration();
         var set = notificationSets[3];
         service.CancelNotification(OFFLINE_ID);
@@ -100,7 +100,7 @@ public sealed partial class PushNotificationManager : Component
         var set = notificationSets[4];
         service.CancelNotification(CHEST_ID);
         var channelId = RegisterChannel(set, "Chest Channel", "Channel for chest open notification");
-        var notification = Build(set, now.AddSeconds(_totalSeconds));
+        var notification = Build(set, After(now, _totalSeconds));
         if (service.IsScheduled(CHEST_ID)) service.CancelScheduledNotification(CHEST_ID);
         service.SendNotificationWithExplicitID(notification, channelId, CHEST_ID);
     }
@@ -110,7 +110,7 @@ public sealed partial class PushNotificationManager : Component
         var set = notificationSets[7];
         service.CancelNotification(STARTER_PACK_ID);
         var channelId = RegisterChannel(set, "Starter Pack Expiring Channel", "Channel for starter pack expiring notification");
-        SendReplacing(Build(set, now.AddSeconds(_totalSeconds)), channelId, STARTER_PACK_ID);
+        SendReplacing(Build(set, After(now, _totalSeconds)), channelId, STARTER_PACK_ID);
     }
 
     /// <summary>Registers (or updates) the channel named after the set's kind; returns its identifier.</summary>
@@ -125,6 +125,23 @@ public sealed partial class PushNotificationManager : Component
             importance = IMPORTANCE.DEFAULT,
         });
         return channelId;
+    }
+
+    /// <summary>
+    /// A clock near the end (or the start) of the calendar can't move past it: the fire time stays at the edge
+    /// rather than failing the whole schedule.
+    /// </summary>
+    private static DateTime After(DateTime _start, double _seconds)
+    {
+        if (double.IsNaN(_seconds)) return _start;
+        try
+        {
+            return _start.AddSeconds(_seconds);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return DateTime.SpecifyKind(_seconds > 0 ? DateTime.MaxValue : DateTime.MinValue, _start.Kind);
+        }
     }
 
     private static GameNotification Build(NotificationSet _set, DateTime _fireTime) =>

@@ -69,17 +69,21 @@ public sealed partial class RemoteConfigManager
     }
 
     /// <summary>
-    /// Sets the cars' extra speed to the current number and restarts every active car with it. A number that
-    /// is not finite would stop every car, so it is refused and the cars keep the extra speed they have.
+    /// Sets the cars' extra speed to the current number and restarts every active car with it. A number the
+    /// cars can't drive with (not finite, stopping or reversing a car, or looping a lap within a frame) is
+    /// refused, and the cars keep the extra speed they have; a stored one is refused again at every start.
     /// </summary>
     public void CarSpeedExperiment()
     {
         var roster = RunnerManager.instance;
         var speed = currentVariantNumberValue;
-        if (!float.IsFinite(speed))
+        var (lowest, highest) = UsableExtraSpeeds();
+        if (!(speed > lowest && speed < highest))
         {
             Log.Info("CarSpeedExperiment: " + speed.ToString(CultureInfo.InvariantCulture)
-                + " is not a usable speed; the cars keep their extra speed of " + roster.ExtraSpeed.ToString(CultureInfo.InvariantCulture));
+                + " is not a usable speed (it must lie between " + lowest.ToString(CultureInfo.InvariantCulture)
+                + " and " + highest.ToString(CultureInfo.InvariantCulture) + "); the cars keep their extra speed of "
+                + roster.ExtraSpeed.ToString(CultureInfo.InvariantCulture));
             return;
         }
         roster.ExtraSpeed = speed;

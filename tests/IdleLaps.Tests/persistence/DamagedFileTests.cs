@@ -46,7 +46,9 @@ public class DamagedFileTests
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, -3, 4, true)),
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, -2))),
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 1e9f))),
-            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 3000), (1, 3000))),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 3e7f))),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 2), (1, 1), (0, 1))),
+            (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (0, 2), (500, 0))),
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (-1, 2))),
             (SaveJson.Track(0), SaveJson.TrackFile(0, 1, 2, 3, 4, true, (3e12f, 2))),
             (SaveJson.Track(0), track.Replace("\"y\":2.0", "\"y\":\"NaN\"")),
@@ -98,31 +100,108 @@ public class DamagedFileTests
     }
 
     [Theory]
-    [InlineData(SaveDataCheck.MAX_SAVED_CARS_PER_TRACK, true)]
-    [InlineData(SaveDataCheck.MAX_SAVED_CARS_PER_TRACK + 1, false)]
-    public void A_track_record_may_hold_cars_up_to_the_limit(int _cars, bool _sound)
+    [InlineData(SaveJson.PLAYER, true)]
+    [InlineData("track_0", true)]
+    [InlineData(SaveJson.TUTORIAL, true)]
+    [InlineData(SaveJson.PLAYER, false)]
+    [InlineData("track_0", false)]
+    [InlineData(SaveJson.TUTORIAL, false)]
+    public void A_missing_file_beside_its_backup_loads_the_backup_when_that_is_sound(string _file, bool _soundBackup)
     {
-        var record = new TrackManager.TrackSaveData { trackOwned = true };
-        record.existingRunners.Add(new System.Numerics.Vector2(0, 12));
-        record.existingRunners.Add(new System.Numerics.Vector2(1, _cars - 12));
-        Assert.Equal(_sound, SaveDataCheck.TrackProblem(record) == null);
+        using var folder = new SaveFolder();
+        if (_file != SaveJson.PLAYER) folder.Write(SaveJson.PLAYER, goodPlayer);
+        if (_file != SaveJson.Track(0)) folder.Write(SaveJson.Track(0), goodTrack);
+        if (_file != SaveJson.TUTORIAL) folder.Write(SaveJson.TUTORIAL, SaveJson.Tutorial(true, false, false, false, false, false, false));
+        var bak = _file + SaveFileStore.BACKUP_SUFFIX;
+        folder.Write(bak, _soundBackup ? backups[_file] : "{\"cut\":");
+        var built = new List<string>();
+
+        using var host = GameRun.Start(folder.path, _beforeStart: () => built = LoadingTests.TrackStates());
+
+        var path = folder.PathOf(_file);
+        var report = Assert.Single(host.log.Lines(), line => line.Contains(path));
+        Assert.StartsWith("Save file " + path + " is missing; ", report);
+        if (_soundBackup)
+        {
+            Assert.EndsWith("loaded " + path + SaveFileStore.BACKUP_SUFFIX + " instead", report);
+            AssertShowsBackup(_file);
+            Assert.True(folder.Has(_file));
+        }
+        else
+        {
+            Assert.Equal("{\"cut\":", folder.Read(bak + SaveFileStore.CORRUPT_SUFFIX));
+            AssertCarriesOnWithoutRecord(_file, built);
+        }
     }
 
-    // Play itself gets there: merged cars pile up behind a closed lane, past the fleet the game is tuned for.
+    // Lists no play writes, each once made a start hang, flood the log or slow every purchase.
+    public static IEnumerable<object[]> CraftedFleets()
+    {
+        var entries = Enumerable.Range(0, 150_000);
+        yield return new object[] { "many empty entries of one level", entries.Select(_ => (0f, 0f)).ToArray() };
+        yield return new object[] { "many empty entries on levels no car has", entries.Select(i => (i * 1f, 0f)).ToArray() };
+        yield return new object[] { "a billion cars", new[] { (0f, 1e9f) } };
+        yield return new object[] { "many levels at the most a float counts", entries.Take(12).Select(i => (i * 1f, 16_777_216f)).ToArray() };
+    }
+
     [Theory]
-    [InlineData(300, true)]
-    [InlineData(SaveDataCheck.MAX_SAVED_CARS_PER_TRACK + 1, false)]
-    public void A_track_file_with_a_big_fleet_loads_and_an_absurd_one_is_kept_aside(int _cars, bool _loaded)
+    [MemberData(nameof(CraftedFleets))]
+    public void A_crafted_car_list_is_kept_aside_at_once_with_one_line(string _what, (float, float)[] _cars)
+    {
+        using var folder = new SaveFolder();
+        folder.Write(SaveJson.PLAYER, goodPlayer);
+        var crafted = SaveJson.TrackFile(0, 0, 0, 0, 0, true, _cars);
+        folder.Write(SaveJson.Track(0), crafted);
+
+        using var host = GameRun.Start(folder.path);
+
+        Assert.True(SaveManager.instance.loadCompleted, _what);
+        Assert.Equal(crafted, folder.Read(SaveJson.Track(0) + SaveFileStore.CORRUPT_SUFFIX));
+        Assert.Single(host.log.Lines(), line => line.Contains(folder.PathOf(SaveJson.Track(0))));
+        Assert.InRange(host.log.Lines().Count, 1, 40);
+    }
+
+    [Theory]
+    [InlineData(SaveDataCheck.MAX_SAVED_CARS, 0, true)]
+    [InlineData(2 * SaveDataCheck.MAX_SAVED_CARS, 0, false)]
+    [InlineData(SaveDataCheck.MAX_SAVED_CARS - 12, 12, true)]
+    [InlineData(SaveDataCheck.MAX_SAVED_CARS, 12, false)]
+    public void A_track_record_may_hold_as_many_cars_as_its_summary_can_count(float _cars, float _otherLevelCars, bool _sound)
+    {
+        var record = new TrackManager.TrackSaveData { trackOwned = true };
+        record.existingRunners.Add(new System.Numerics.Vector2(0, _otherLevelCars));
+        record.existingRunners.Add(new System.Numerics.Vector2(1, _cars));
+        Assert.Equal(_sound, SaveDataCheck.TrackProblem(record, 10) == null);
+    }
+
+    // Play writes each level once, and only the roster's levels; a list of other entries slows every purchase.
+    [Theory]
+    [InlineData(new float[] { 0, 1, 2, 9 }, true)]
+    [InlineData(new float[] { 0, 1, 0 }, false)]
+    [InlineData(new float[] { 0, 1.5f, 1 }, false)]
+    [InlineData(new float[] { 0, 10 }, false)]
+    public void A_track_record_lists_each_car_level_of_the_roster_at_most_once(float[] _levels, bool _sound)
+    {
+        var record = new TrackManager.TrackSaveData { trackOwned = true };
+        foreach (var level in _levels) record.existingRunners.Add(new System.Numerics.Vector2(level, 0));
+        Assert.Equal(_sound, SaveDataCheck.TrackProblem(record, 10) == null);
+    }
+
+    // Play itself gets there: merged cars pile up behind a closed lane, far past the fleet the game is tuned for.
+    [Theory]
+    [InlineData(300)]
+    [InlineData(6001)]
+    public void A_track_file_with_a_big_fleet_loads_owned_and_whole(int _cars)
     {
         using var folder = new SaveFolder();
         folder.Write(SaveJson.PLAYER, goodPlayer);
         folder.Write(SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 0, 0, true, (0, 12), (1, _cars - 12)));
-        var built = new List<string>();
-        using var host = GameRun.Start(folder.path, _beforeStart: () => built = LoadingTests.TrackStates(), _seconds: 0.5);
+        using var host = GameRun.Start(folder.path, _seconds: 0.5);
 
         var state = LoadingTests.TrackState(TrackManager.instance.tracks[0]);
-        Assert.Equal(_loaded ? "0/0/0/0/True/[0:12,1:" + (_cars - 12) + "]" : built[0], state);
-        Assert.Equal(_loaded, !folder.Has(SaveJson.Track(0) + SaveFileStore.CORRUPT_SUFFIX));
+        Assert.Equal("0/0/0/0/True/[0:12,1:" + (_cars - 12) + "]", state);
+        Assert.False(folder.Has(SaveJson.Track(0) + SaveFileStore.CORRUPT_SUFFIX));
+        Assert.DoesNotContain(host.log.Lines(), line => line.Contains(folder.PathOf(SaveJson.Track(0))));
     }
 
     private static void AssertShowsBackup(string _file)

@@ -45,22 +45,30 @@ public class StorageFailureTests
     }
 
     [Fact]
-    public void An_unwritable_folder_costs_a_log_line_per_failed_write_and_the_game_plays_on()
+    public void A_failing_disk_costs_one_line_when_writes_start_to_fail_and_one_when_they_work_again()
     {
         using var folder = new SaveFolder();
         folder.Write(SaveJson.PLAYER, SaveJson.Player(5, 3));
         FailingFiles files = null;
         using var host = GameRun.Start(folder.path, _p => _p.files = files = new FailingFiles(_p.files) { refuseWrites = true });
         Assert.True(SaveManager.instance.loadCompleted);
-        var failedBefore = FailedWrites(host);
 
-        Player.instance.MinusMoney(1000);
+        for (var i = 0; i < 5; i++) Player.instance.MinusMoney(100);
         host.engine.SetFocus(false);
 
-        Assert.Equal(failedBefore + 2, FailedWrites(host));
-        Assert.Equal(new BigDouble(4, 3), Player.instance.PlayerMoney);
+        Assert.Equal(new BigDouble(4.5, 3), Player.instance.PlayerMoney);
         Assert.Equal(SaveJson.Player(5, 3), folder.Read(SaveJson.PLAYER));
-        Assert.True(files.refused > 0);
+        Assert.True(files.refused > 6);
+        var player = folder.PathOf(SaveJson.PLAYER);
+        Assert.Single(host.log.Lines(), line => line.StartsWith("Could not save " + player + ":"));
+
+        files.refuseWrites = false;
+        Player.instance.MinusMoney(100);
+        Player.instance.MinusMoney(100);
+
+        Assert.Single(host.log.Lines(), line => line == "Saved " + player + " again");
+        Assert.Contains("\"playerMoneyMantissa\":4.3,", folder.Read(SaveJson.PLAYER));
+        Assert.All(host.log.Lines().Where(line => line.Contains(folder.path)).GroupBy(line => line), group => Assert.Single(group));
     }
 
     [Theory]
@@ -92,7 +100,4 @@ public class StorageFailureTests
 
         Assert.True(File.Exists(Path.Combine(missing, SaveJson.PLAYER)));
     }
-
-    private static int FailedWrites(HeadlessHost _host) =>
-        _host.log.Lines().Count(line => line.StartsWith("Could not save "));
 }

@@ -152,5 +152,32 @@ public class NotificationTests
     }
 
     /// <summary>The headless host's clock at the start of every run.</summary>
+    public static IEnumerable<object[]> CalendarEnds() => new[]
+    {
+        new object[] { new DateTime(9999, 12, 31, 23, 0, 0, DateTimeKind.Local) },
+        new object[] { new DateTime(9999, 12, 31, 11, 0, 0, DateTimeKind.Local) },
+        new object[] { new DateTime(1, 1, 1, 0, 0, 0, DateTimeKind.Local) },
+    };
+
+    // A reminder that would fall past the calendar's end is due at its last moment.
+    [Theory]
+    [MemberData(nameof(CalendarEnds))]
+    public void A_clock_at_an_end_of_the_calendar_still_gets_every_notification_scheduled(DateTime _now)
+    {
+        using var folder = new SaveFolder();
+        using var run = new ServicesRun(folder.path, _p => ((ManualWallClock)_p.wallClock).Now = _now);
+        var schedule = run.notifications.schedule;
+
+        Assert.Equal(4, schedule.notifications.Count);
+        Assert.All(schedule.notifications, n => Assert.True(n.fireTime >= _now));
+        Assert.DoesNotContain(run.lines, l => l.Contains("Exception"));
+
+        manager.ScheduleDailyReset();
+        manager.ScheduleTournament();
+        manager.ScheduleChestNoti(1e30f);
+        manager.ScheduleStarterPackExpriringNoti(float.NaN);
+        Assert.All(schedule.notifications, n => Assert.True(n.fireTime >= _now));
+    }
+
     private static DateTime ManualStart() => new ManualWallClock().Now;
 }

@@ -190,24 +190,60 @@ public class RemoteExperimentTests
         Assert.False(Prefs.HasKey(experiment.data.vaultSaveString));
     }
 
+    // The slowest car's base speed is 5: an extra speed of -5 or less stops or reverses it.
     [Theory]
-    [InlineData(double.NaN)]
-    [InlineData(double.PositiveInfinity)]
-    [InlineData(1e39)]
-    public void A_speed_that_is_not_finite_as_a_float_is_refused_and_the_cars_keep_driving(double _remote)
+    [InlineData(double.NaN, false)]
+    [InlineData(double.PositiveInfinity, false)]
+    [InlineData(1e39, false)]
+    [InlineData(float.MaxValue, false)]
+    [InlineData(1e38, false)]
+    [InlineData(1e8, false)]
+    [InlineData(-5.0, false)]
+    [InlineData(-100.0, false)]
+    [InlineData(-4.5, true)]
+    [InlineData(40.0, true)]
+    public void A_speed_the_cars_cannot_drive_with_is_refused_now_and_at_the_next_start(double _remote, bool _usable)
     {
         using var folder = new SaveFolder();
-        using var run = RunAndFetchAfterLoading(folder, _r => RemoteExperiment.ServeCarSpeed(_r, _remote),
-            () => RunnerManager.instance.ExtraSpeed = 0.5f);
+        using (var run = RunAndFetchAfterLoading(folder, _r => RemoteExperiment.ServeCarSpeed(_r, _remote),
+            () => RunnerManager.instance.ExtraSpeed = 0.5f))
+        {
+            Assert.Equal("B", run.shownVariant);
+            Assert.Equal(_usable ? 0 : 1, run.lines.Count(l => l.StartsWith("CarSpeedExperiment:", StringComparison.Ordinal)));
+            Assert.Equal(_usable ? (float)_remote : 0.5f, RunnerManager.instance.ExtraSpeed);
+            AssertEveryCarDrives(run);
+        }
 
-        Assert.Equal("B", run.shownVariant);
-        Assert.Single(run.lines, l => l.StartsWith("CarSpeedExperiment:", StringComparison.Ordinal));
-        Assert.Equal(0.5f, RunnerManager.instance.ExtraSpeed);
-        var car = run.activeCars[0];
-        var before = car.transform.position;
-        run.host.Advance(0.5);
-        Assert.NotEqual(before, car.transform.position);
-        Assert.True(float.IsFinite(car.transform.position.X));
+        // The stored number comes back with the stored variant; it is refused again, not applied.
+        using var next = RunAndFetchAfterLoading(folder, _r => RemoteExperiment.ServeCarSpeed(_r, 1.5));
+        Assert.Equal(_usable ? (float)_remote : 0f, RunnerManager.instance.ExtraSpeed);
+        Assert.Equal(_usable ? 0 : 1, next.lines.Count(l => l.StartsWith("CarSpeedExperiment:", StringComparison.Ordinal)));
+        AssertEveryCarDrives(next);
+    }
+
+    [Fact]
+    public void The_usable_speeds_keep_every_car_moving_forward_and_slower_than_a_lap_a_frame()
+    {
+        using var folder = new SaveFolder();
+        using var run = new ServicesRun(folder.path);
+        var (lowest, highest) = UsableExtraSpeeds();
+
+        Assert.Equal(-5f, lowest);
+        // At the top tier of 2.8 and 60 frames a second the fastest car (8.3) on the shortest lane laps in over a frame.
+        Assert.InRange(highest, 40f, 1e4f);
+    }
+
+    private static void AssertEveryCarDrives(ServicesRun _run)
+    {
+        Assert.NotEmpty(_run.activeCars);
+        var before = _run.activeCars.Select(c => c.transform.position).ToList();
+        _run.host.Advance(0.5);
+        var after = _run.activeCars.Select(c => c.transform.position).ToList();
+        for (var i = 0; i < before.Count; i++)
+        {
+            Assert.NotEqual(before[i], after[i]);
+            Assert.True(float.IsFinite(after[i].X));
+        }
     }
 
     [Fact]

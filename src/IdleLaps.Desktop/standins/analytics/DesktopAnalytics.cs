@@ -12,6 +12,7 @@ public sealed class DesktopAnalytics : IAnalyticsService
     private readonly IWallClock clock;
     private readonly string path;
     private bool collecting;
+    private readonly WriteFailures failures = new();
 
     public DesktopAnalytics(IFileStore _files, IWallClock _clock)
     {
@@ -44,7 +45,10 @@ public sealed class DesktopAnalytics : IAnalyticsService
         }
         catch (IOException e)
         {
-            Log.Info("Analytics event " + _name + " could not be written to " + EVENTS_FILE + ": " + e.Message);
+            if (failures.StartsFailing(path))
+                Log.Info("Analytics event " + _name + " could not be written to " + EVENTS_FILE + ": " + e.Message);
+            return;
         }
+        if (failures.WorksAgain(path)) Log.Info("Analytics events are written to " + EVENTS_FILE + " again");
     }
 }

@@ -12,6 +12,7 @@ public sealed class DesktopNotifications : INotificationService
     private readonly IWallClock clock;
     private readonly string path;
     private NotificationSchedule loaded;
+    private readonly WriteFailures failures = new();
 
     public DesktopNotifications(IFileStore _files, IWallClock _clock)
     {
@@ -74,7 +75,9 @@ public sealed class DesktopNotifications : INotificationService
         }
         catch (IOException e)
         {
-            Log.Info(SCHEDULE_FILE + " could not be written: " + e.Message);
+            if (failures.StartsFailing(path)) Log.Info(SCHEDULE_FILE + " could not be written: " + e.Message);
+            return;
         }
+        if (failures.WorksAgain(path)) Log.Info(SCHEDULE_FILE + " is written again");
     }
 }

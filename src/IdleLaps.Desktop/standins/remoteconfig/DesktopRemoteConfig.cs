@@ -93,7 +93,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
                 _values[_entry.Name] = new RemoteValue(value.GetRawText());
                 break;
             default:
-                Log.Info(CONFIG_FILE + ": \"" + _entry.Name + "\" holds " + value.ValueKind + ", not a boolean, text or number; it is left out");
+                Log.Info(CONFIG_FILE + ": \"" + FileText.Excerpt(_entry.Name) + "\" holds " + value.ValueKind + ", not a boolean, text or number; it is left out");
                 break;
         }
     }

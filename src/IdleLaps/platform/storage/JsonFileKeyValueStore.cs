@@ -3,8 +3,10 @@ namespace IdleLaps.Platform;
 /// <summary>
 /// The settings store kept as one JSON file (prefs.json in the data folder on the desktop), rewritten
 /// atomically after every change. The file is read on first use, so its problems reach the engine log:
-/// a damaged file is moved aside to <c>path + ".corrupt"</c> and the store starts empty; a file that can't
-/// be read or written costs a log line, and the values stay in memory for this run.
+/// a damaged or unreadable file is moved aside to <c>path + ".corrupt"</c> and the store starts empty (a
+/// folder, device or pipe in its place is left alone); a file that can't be moved aside is never written
+/// over, and the values stay in memory for this run. A failing disk costs a line when writing starts to
+/// fail and one when it works again.
 /// </summary>
 public sealed class JsonFileKeyValueStore : KeyValueStore
 {
@@ -14,6 +16,9 @@ public sealed class JsonFileKeyValueStore : KeyValueStore
     private readonly IFileStore files;
     private KeyValueData loaded;
     private bool unsaved;
+    // The player's settings are still in the file and could not be moved aside: writing would destroy them.
+    private bool keepOffTheFile;
+    private readonly WriteFailures failures = new();
 
     public JsonFileKeyValueStore(IFileStore _files, string _path)
     {
@@ -31,7 +36,7 @@ public sealed class JsonFileKeyValueStore : KeyValueStore
 
     public override void Save()
     {
-        if (!unsaved) return;
+        if (!unsaved || keepOffTheFile) return;
         try
         {
             files.WriteAllText(path, Json.ToJson(loaded));
@@ -39,8 +44,10 @@ public sealed class JsonFileKeyValueStore : KeyValueStore
         }
         catch (IOException e)
         {
-            Log.Error("Settings could not be saved to " + path + ": " + e.Message);
+            if (failures.StartsFailing(path)) Log.Error("Settings could not be saved to " + path + ": " + e.Message);
+            return;
         }
+        if (failures.WorksAgain(path)) Log.Info("Settings saved to " + path + " again");
     }
 
     private KeyValueData Load()
@@ -52,7 +59,8 @@ public sealed class JsonFileKeyValueStore : KeyValueStore
         }
         catch (IOException e)
         {
-            Log.Error("Settings could not be read from " + path + ", starting with empty settings: " + e.Message);
+            var kept = e is UnusableFileException { isRegularFile: false } ? "left it in place" : KeepDamagedFile();
+            Log.Error("Settings could not be read from " + path + " (" + e.Message + "), starting with empty settings; " + kept);
         }
         catch (JsonReadException e)
         {
@@ -67,11 +75,12 @@ public sealed class JsonFileKeyValueStore : KeyValueStore
         try
         {
             files.Move(path, path + CORRUPT_SUFFIX, true);
-            return "the file is kept as " + path + CORRUPT_SUFFIX;
+            return "kept it as " + path + CORRUPT_SUFFIX;
         }
         catch (IOException e)
         {
-            return "the file could not be kept: " + e.Message;
+            keepOffTheFile = true;
+            return "the file could not be kept (" + e.Message + "), so changes are kept for this run only";
         }
     }
 

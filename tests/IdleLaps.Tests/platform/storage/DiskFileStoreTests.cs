@@ -1,5 +1,6 @@
 using System.Text;
 using IdleLaps.Platform;
+using IdleLaps.Tests.Persistence;
 
 namespace IdleLaps.Tests.Platform;
 
@@ -137,5 +138,42 @@ public class DiskFileStoreTests : IDisposable
         store.Delete(backup);
         store.Delete(backup);
         Assert.False(store.Exists(backup));
+    }
+
+    public static IEnumerable<object[]> OddKinds() =>
+        OddFile.kinds.Where(k => k != OddFile.UNREADABLE).Select(k => new object[] { k });
+
+    // A read or a backup copy through a link to a device once filled the memory, or the disk at 35 GB a minute.
+    [Theory]
+    [MemberData(nameof(OddKinds))]
+    public void Reads_and_copies_take_only_regular_files_of_sane_size(string _kind)
+    {
+        store.readTimeLimit = TimeSpan.FromSeconds(0.3);
+        var content = OddFile.Make(_kind, player);
+        var copy = folder.File("player.bak.tmp");
+
+        Assert.True(store.Exists(player));
+        if (_kind is OddFile.GARBAGE or OddFile.EMPTY)
+        {
+            Assert.Equal(content, store.ReadAllText(player));
+            store.Copy(player, copy, true);
+            Assert.Equal(content, File.ReadAllText(copy));
+            return;
+        }
+        var refused = Assert.Throws<UnusableFileException>(() => store.ReadAllText(player));
+        Assert.Equal(OddFile.IsRegular(_kind), refused.isRegularFile);
+        Assert.Throws<UnusableFileException>(() => store.Copy(player, copy, true));
+        Assert.False(File.Exists(copy));
+    }
+
+    [Fact]
+    public void A_write_replaces_a_link_to_a_device_instead_of_writing_into_it()
+    {
+        OddFile.Make(OddFile.DEVICE_LINK, player);
+
+        store.WriteAllText(player, "{\"money\":1}");
+
+        Assert.Null(new FileInfo(player).LinkTarget);
+        Assert.Equal("{\"money\":1}", store.ReadAllText(player));
     }
 }

@@ -56,6 +56,19 @@ public class WindowSmokeTest : IDisposable
         AssertNotBlank(png);
     }
 
+    [Fact]
+    public void TheSplashsFirstFrameComesBeforeTheFontsAreLoaded()
+    {
+        if (NoDisplay()) return;
+
+        var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--seconds", "0.5", "--startup-markers");
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
+        var splash = log.IndexOf("Startup marker: splash", StringComparison.Ordinal);
+        var fonts = log.IndexOf("Fonts: ", StringComparison.Ordinal);
+        Assert.True(splash >= 0 && fonts > splash, "the splash marker should come before the fonts line\n" + log);
+    }
+
     private static PngPicture AssertNotBlank(string _png)
     {
         var picture = PngPicture.Load(_png);

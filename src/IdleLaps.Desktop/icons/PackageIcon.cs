@@ -3,11 +3,9 @@ namespace IdleLaps.Desktop;
 /// <summary>The game's own icon, for the packages: the red car on a ring of road under the splash's night blue.</summary>
 internal static class PackageIcon
 {
-    private static readonly Color night = Color.Hex(0x17213A);
-
     public static void Paint(IconCanvas _c)
     {
-        _c.RoundedRect(0.03f, 0.03f, 0.94f, 0.94f, 0.2f, night);
+        _c.RoundedRect(0.03f, 0.03f, 0.94f, 0.94f, 0.2f, Scenes.SplashScene.splashBackground);
         _c.Ring(0.5f, 0.5f, 0.33f, 0.13f, IconColors.asphalt);
         _c.Ring(0.5f, 0.5f, 0.33f, 0.012f, IconColors.gold);
         GameIcons.Car(_c);

@@ -58,12 +58,6 @@ internal static class LoadBenchmark
         using var game = new HeadlessGame(_seed: _folder => SavedFleet.Write(_folder, HUGE_FLEET),
             _loadingFrame: _milliseconds => longest = Math.Max(longest, _milliseconds));
         var milliseconds = clock.Elapsed.TotalMilliseconds;
-        if (Fleet.activeCars == 0 && HUGE_FLEET > SaveDataCheck.MAX_SAVED_CARS_PER_TRACK)
-        {
-            Console.Error.WriteLine("load: the save of " + HUGE_FLEET + " cars was refused (a track file holds at most "
-                + SaveDataCheck.MAX_SAVED_CARS_PER_TRACK + "); load.cars_" + HUGE_FLEET + " and load.longest_frame not measured");
-            return 0;
-        }
         if (Fleet.activeCars != HUGE_FLEET) return _figures.Fail("the save of " + HUGE_FLEET + " cars loaded " + Fleet.activeCars + " active cars");
         _figures.Print("cars_" + HUGE_FLEET, milliseconds, "ms", "0");
         _figures.Print("longest_frame", longest, "ms", "0");

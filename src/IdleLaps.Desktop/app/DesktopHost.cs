@@ -32,8 +32,13 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions _options)
     {
         info = Info;
+        var preparation = new StartupPreparation();
         foreach (var problem in _options.problems) Info(problem);
         window = new DesktopWindow(_options.windowWidth, _options.windowHeight);
+        if (_options.startupMarkers) markers = new StartupMarkers(info);
+        // The splash's backdrop as soon as the window is open; fonts, icons and the atlas come after it.
+        window.PresentBackdrop(Scenes.SplashScene.splashBackground.ToRaylib());
+        markers?.AfterSplashBackdrop();
         audio = RaylibAudio.Open(info);
         console = new DebugConsole(log, DumpUi);
         var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);
@@ -42,11 +47,10 @@ public sealed class DesktopHost : IDisposable
         var fonts = new DesktopFonts(window.renderHeight, info);
         var measurer = new FontTextMeasurer(fonts);
         engine.ui.textMeasurer = measurer;
-        renderer = new FrameRenderer(fonts, new IconSheet(IconCatalog.icons), measurer, info);
+        renderer = new FrameRenderer(fonts, preparation.iconSheet, measurer, info);
         pointer = new PointerInput(engine.ui, console);
         keyboard = new KeyboardInput(engine.keyboard, console, window);
         script = new ScriptedRun(_options);
-        if (_options.startupMarkers) markers = new StartupMarkers(info);
         Scenes.GameScenes.Register(engine.world);
         engine.world.LoadScene(Scenes.SplashScene.NAME);
     }
@@ -101,7 +105,7 @@ public sealed class DesktopHost : IDisposable
             (audio as RaylibAudioOutput)?.Update();
             var finishing = script.IsDue(elapsed);
             saved &= Present(now, finishing ? script.screenshotPath : null);
-            markers?.AfterPresent(engine.world);
+            markers?.AfterPresent();
             frames++;
             if (!finishing) continue;
             Info("Scripted run: " + frames + " frames in " + elapsed.ToString("0.00", CultureInfo.InvariantCulture) + " s");

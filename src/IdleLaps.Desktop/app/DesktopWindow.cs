@@ -28,6 +28,14 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
     }
 
+    /// <summary>One frame of a single colour: what the window shows while the rest of start-up runs.</summary>
+    public void PresentBackdrop(Raylib_cs.Color _colour)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_colour);
+        Raylib.EndDrawing();
+    }
+
     public bool closeRequested => Raylib.WindowShouldClose();
 
     /// <summary>A minimised window counts as a lost focus, as on a phone sent to the background.</summary>

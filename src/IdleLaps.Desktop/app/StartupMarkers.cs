@@ -4,8 +4,9 @@ using System.Globalization;
 namespace IdleLaps.Desktop;
 
 /// <summary>
-/// Marks two moments of a start, each once, after the frame that showed it: the first frame of the splash and
-/// the first frame with the HUD set up (loading has completed, which sets up the HUD in the same step).
+/// Marks two moments of a start, each once, after the frame that showed it: the first frame of the splash (its
+/// backdrop, drawn as soon as the window is open) and the first frame with the HUD set up (loading has
+/// completed, which sets up the HUD in the same step).
 /// </summary>
 public sealed class StartupMarkers
 {
@@ -17,13 +18,15 @@ public sealed class StartupMarkers
 
     public StartupMarkers(Action<string> _log) => log = _log;
 
-    public void AfterPresent(World _world)
+    public void AfterSplashBackdrop()
     {
-        if (!splashShown && _world.activeSceneName == Scenes.SplashScene.NAME)
-        {
-            splashShown = true;
-            Mark(SPLASH);
-        }
+        if (splashShown) return;
+        splashShown = true;
+        Mark(SPLASH);
+    }
+
+    public void AfterPresent()
+    {
         if (!hudShown && Persistence.SaveManager.instance != null && Persistence.SaveManager.instance.loadCompleted)
         {
             hudShown = true;

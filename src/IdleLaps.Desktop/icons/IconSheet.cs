@@ -71,5 +71,5 @@ public sealed class IconSheet
         }
     }
 
-    private static byte ToByte(float _v) => (byte)Math.Clamp((int)MathF.Round(_v * 255f), 0, 255);
+    internal static byte ToByte(float _v) => (byte)Math.Clamp((int)MathF.Round(_v * 255f), 0, 255);
 }

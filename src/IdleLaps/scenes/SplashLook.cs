@@ -3,7 +3,7 @@ namespace IdleLaps.Scenes;
 /// <summary>The splash card: the title over a strip of road that a small car keeps driving across.</summary>
 public static partial class SplashScene
 {
-    private static readonly Color splashBackground = Color.Hex(0x17213A);
+    public static readonly Color splashBackground = Color.Hex(0x17213A);
     private static readonly Color splashRoad = Color.Hex(0x2E3546);
     private static readonly Color splashGold = Color.Hex(0xFFC928);
     private const float SPLASH_ROAD_Y = -260;

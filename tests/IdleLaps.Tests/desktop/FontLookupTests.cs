@@ -26,7 +26,7 @@ public class FontLookupTests : IDisposable
         Touch("a/LiberationSans-Regular.ttf");
         var wanted = Touch("z/truetype/dejavu/DejaVuSans-Bold.ttf");
 
-        Assert.Equal(wanted, FontLocator.SearchFolders(new[] { root }, "DejaVuSans-Bold.ttf"));
+        Assert.Equal(wanted, FontLocator.SearchFolders(new[] { root }, new[] { "DejaVuSans-Bold.ttf" }));
     }
 
     [Fact]
@@ -34,10 +34,10 @@ public class FontLookupTests : IDisposable
     {
         var serif = Touch("a/Serif.ttf");
         Touch("b/readme.txt");
-        Assert.Equal(serif, FontLocator.SearchFolders(new[] { root }, "DejaVuSans-Bold.ttf"));
+        Assert.Equal(serif, FontLocator.SearchFolders(new[] { root }, new[] { "DejaVuSans-Bold.ttf" }));
 
         var sans = Touch("c/NotoSans-Bold.ttf");
-        Assert.Equal(sans, FontLocator.SearchFolders(new[] { root }, "DejaVuSans-Bold.ttf"));
+        Assert.Equal(sans, FontLocator.SearchFolders(new[] { root }, new[] { "DejaVuSans-Bold.ttf" }));
     }
 
     [Fact]
@@ -45,7 +45,25 @@ public class FontLookupTests : IDisposable
     {
         Touch("b/readme.txt");
 
-        Assert.Null(FontLocator.SearchFolders(new[] { Path.Combine(root, "missing"), root }, "DejaVuSans-Bold.ttf"));
+        Assert.Null(FontLocator.SearchFolders(new[] { Path.Combine(root, "missing"), root }, new[] { "DejaVuSans-Bold.ttf" }));
+    }
+
+    /// <summary>Each system's own fonts folder, with the face the UI wants beside fonts that sort before it (a symbol font among them).</summary>
+    [Theory]
+    [InlineData(FontSystem.WINDOWS, false, "arial.ttf|marlett.ttf|segoeui.ttf|segoeuib.ttf", "segoeui.ttf")]
+    [InlineData(FontSystem.WINDOWS, true, "arial.ttf|arialbd.ttf|marlett.ttf|segoeuib.ttf", "segoeuib.ttf")]
+    [InlineData(FontSystem.WINDOWS, true, "arial.ttf|arialbd.ttf|marlett.ttf", "arialbd.ttf")]
+    [InlineData(FontSystem.MAC, false, "Supplemental/Apple Symbols.ttf|Supplemental/Arial Bold.ttf|Supplemental/Arial.ttf", "Arial.ttf")]
+    [InlineData(FontSystem.MAC, true, "Supplemental/Apple Symbols.ttf|Supplemental/Arial Bold.ttf|Supplemental/Arial.ttf", "Arial Bold.ttf")]
+    [InlineData(FontSystem.LINUX, false, "liberation/LiberationSans-Regular.ttf|noto/NotoSans-Regular.ttf", "LiberationSans-Regular.ttf")]
+    [InlineData(FontSystem.LINUX, true, "dejavu/DejaVuSans-Bold.ttf|liberation/LiberationSans-Bold.ttf", "DejaVuSans-Bold.ttf")]
+    public void EachSystemGetsItsOwnSansFace(FontSystem _system, bool _bold, string _files, string _expected)
+    {
+        foreach (var file in _files.Split('|')) Touch(file);
+
+        var found = FontLocator.SearchFolders(new[] { root }, FontLocator.PreferredFiles(_system, _bold));
+
+        Assert.Equal(_expected, Path.GetFileName(found));
     }
 
     [Theory]

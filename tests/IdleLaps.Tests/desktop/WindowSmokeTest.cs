@@ -10,6 +10,8 @@ namespace IdleLaps.Tests.Desktop;
 public class WindowSmokeTest : IDisposable
 {
     private static readonly TimeSpan limit = TimeSpan.FromSeconds(90);
+    /// <summary>A linux-x64 package archive to run (CI sets it after scripts/package).</summary>
+    private const string PACKAGE_VARIABLE = "IDLELAPS_LINUX_PACKAGE";
 
     private readonly ITestOutputHelper output;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "idlelaps-window-" + Guid.NewGuid().ToString("N"));
@@ -54,6 +56,19 @@ public class WindowSmokeTest : IDisposable
         AssertNotBlank(png);
     }
 
+    [Fact]
+    public void TheSplashsFirstFrameComesBeforeTheFontsAreLoaded()
+    {
+        if (NoDisplay()) return;
+
+        var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--seconds", "0.5", "--startup-markers");
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
+        var splash = log.IndexOf("Startup marker: splash", StringComparison.Ordinal);
+        var fonts = log.IndexOf("Fonts: ", StringComparison.Ordinal);
+        Assert.True(splash >= 0 && fonts > splash, "the splash marker should come before the fonts line\n" + log);
+    }
+
     private static PngPicture AssertNotBlank(string _png)
     {
         var picture = PngPicture.Load(_png);
@@ -77,13 +92,47 @@ public class WindowSmokeTest : IDisposable
         Assert.Contains("Quit: signal", log);
     }
 
+    [Fact]
+    public void TheLinuxPackageRunsFromAFreshFolder()
+    {
+        var archive = Environment.GetEnvironmentVariable(PACKAGE_VARIABLE);
+        if (string.IsNullOrEmpty(archive))
+        {
+            output.WriteLine(PACKAGE_VARIABLE + " names no package (scripts/package makes one): nothing to run");
+            return;
+        }
+        if (NoDisplay()) return;
+        var fresh = Path.Combine(folder, "fresh");
+        Directory.CreateDirectory(fresh);
+        using (var tar = Process.Start("tar", new[] { "-xzf", archive, "-C", fresh }))
+        {
+            tar.WaitForExit();
+            Assert.Equal(0, tar.ExitCode);
+        }
+        var package = Assert.Single(Directory.GetDirectories(fresh));
+        Assert.True(File.Exists(Path.Combine(package, "IdleLaps.desktop")) && File.Exists(Path.Combine(package, "IdleLaps.png")), "no desktop entry or icon");
+        var png = Path.Combine(folder, "package.png");
+
+        var start = new ProcessStartInfo(Path.Combine(package, "IdleLaps.Desktop")) { WorkingDirectory = fresh };
+        var (exitCode, log) = Run(start, null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "5");
+
+        Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
+        AssertNotBlank(png);
+    }
+
     /// <summary>Runs the built game; with a signal, sends it that signal after the delay.</summary>
     private (int exitCode, string log) RunGame((TimeSpan delay, string name)? _signal, params string[] _args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleLaps.Desktop.dll"));
-        foreach (var arg in _args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start);
+        return Run(start, _signal, _args);
+    }
+
+    private (int exitCode, string log) Run(ProcessStartInfo _start, (TimeSpan delay, string name)? _signal, params string[] _args)
+    {
+        _start.RedirectStandardOutput = _start.RedirectStandardError = true;
+        foreach (var arg in _args) _start.ArgumentList.Add(arg);
+        using var process = Process.Start(_start);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (_signal is { } signal)

@@ -26,6 +26,7 @@ public sealed class DesktopWindow : IDisposable
         // raylib closes on Escape by default; Escape belongs to the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
+        MouseButtonEvents.Listen();
     }
 
     public bool closeRequested => Raylib.WindowShouldClose();

@@ -33,10 +33,11 @@ public sealed class DesktopHost : IDisposable
     {
         info = Info;
         foreach (var problem in _options.problems) Info(problem);
-        window = new DesktopWindow(_options.windowWidth, _options.windowHeight);
+        var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);
+        var screenshots = new RaylibScreenshots(dataFolder, info);
+        window = new DesktopWindow(_options.windowWidth, _options.windowHeight, screenshots);
         audio = RaylibAudio.Open(info);
         console = new DebugConsole(log, DumpUi);
-        var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);
         engine = new Engine(DesktopPlatforms.Create(dataFolder, audio, vibration, console, info), log) { rethrowFaults = false };
         UpdateScreenSize();
         var fonts = new DesktopFonts(window.renderHeight, info);
@@ -44,7 +45,7 @@ public sealed class DesktopHost : IDisposable
         engine.ui.textMeasurer = measurer;
         renderer = new FrameRenderer(fonts, new IconSheet(IconCatalog.icons), measurer, info);
         pointer = new PointerInput(engine.ui, console);
-        keyboard = new KeyboardInput(engine.keyboard, console, window);
+        keyboard = new KeyboardInput(engine.keyboard, console, window, screenshots);
         script = new ScriptedRun(_options);
         if (_options.startupMarkers) markers = new StartupMarkers(info);
         Scenes.GameScenes.Register(engine.world);

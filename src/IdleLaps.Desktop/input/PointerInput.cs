@@ -18,6 +18,7 @@ public sealed class PointerInput
     private readonly DebugConsole console;
     private bool mouseDown, scriptedDown;
     private int buttonsHeld;
+    private bool handShown;
 
     public PointerInput(UiSystem _ui, DebugConsole _console)
     {
@@ -32,6 +33,16 @@ public sealed class PointerInput
         ui.PointerMove(position);
         if (MouseButtonEvents.listening) TakeButtonEvents(_pixelScale, _windowWidth, _windowHeight);
         else ReadButtonStates(position, _windowWidth, _windowHeight);
+        ShowHandOverPressables();
+    }
+
+    /// <summary>From the hover the UI found for the last move; the cursor is only set when that changes.</summary>
+    private void ShowHandOverPressables()
+    {
+        var hand = ui.pointerOverPressable;
+        if (hand == handShown) return;
+        handShown = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Each press and release in order at its own position, so one that fell inside a frame is a whole click.</summary>

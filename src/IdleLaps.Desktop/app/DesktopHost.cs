@@ -34,14 +34,15 @@ public sealed class DesktopHost : IDisposable
         info = Info;
         var preparation = new StartupPreparation();
         foreach (var problem in _options.problems) Info(problem);
-        window = new DesktopWindow(_options.windowWidth, _options.windowHeight);
+        var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);
+        var screenshots = new RaylibScreenshots(dataFolder, info);
+        window = new DesktopWindow(_options.windowWidth, _options.windowHeight, screenshots);
         if (_options.startupMarkers) markers = new StartupMarkers(info);
         // The splash's backdrop as soon as the window is open; fonts, icons and the atlas come after it.
         window.PresentBackdrop(Scenes.SplashScene.splashBackground.ToRaylib());
         markers?.AfterSplashBackdrop();
         audio = RaylibAudio.Open(info);
         console = new DebugConsole(log, DumpUi);
-        var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);
         engine = new Engine(DesktopPlatforms.Create(dataFolder, audio, vibration, console, info), log) { rethrowFaults = false };
         UpdateScreenSize();
         var fonts = new DesktopFonts(window.renderHeight, info);
@@ -49,7 +50,7 @@ public sealed class DesktopHost : IDisposable
         engine.ui.textMeasurer = measurer;
         renderer = new FrameRenderer(fonts, preparation.iconSheet, measurer, info);
         pointer = new PointerInput(engine.ui, console);
-        keyboard = new KeyboardInput(engine.keyboard, console, window);
+        keyboard = new KeyboardInput(engine.keyboard, console, window, screenshots);
         script = new ScriptedRun(_options);
         Scenes.GameScenes.Register(engine.world);
         engine.world.LoadScene(Scenes.SplashScene.NAME);

@@ -16,16 +16,19 @@ public sealed class DesktopWindow : IDisposable
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = int.MinValue;
 
-    public DesktopWindow(int _width = START_WIDTH, int _height = START_HEIGHT)
+    /// <param name="_screenshots">Where raylib's own F12 screenshots go; none keeps raylib's default (the current folder).</param>
+    public DesktopWindow(int _width = START_WIDTH, int _height = START_HEIGHT, RaylibScreenshots _screenshots = null)
     {
         NativeHeap.KeepFreedMemoryForReuse();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: under Mesa's software renderer it doubled the frame time of 250 cars (7.6 ms to 14.6 ms).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_width, _height, TITLE);
+        if (_screenshots != null) _screenshots.OpenWindowFromHere(() => Raylib.InitWindow(_width, _height, TITLE));
+        else Raylib.InitWindow(_width, _height, TITLE);
         // raylib closes on Escape by default; Escape belongs to the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MIN_WIDTH, MIN_HEIGHT);
+        MouseButtonEvents.Listen();
     }
 
     /// <summary>One frame of a single colour: what the window shows while the rest of start-up runs.</summary>

@@ -4,7 +4,7 @@ namespace IdleLaps.Desktop;
 
 /// <summary>
 /// Passes the game's keys on to the engine, and handles the window's own: F1 the console, F11 fullscreen,
-/// F12 the UI dump. While the console has the keyboard, typing keys go to its command line only.
+/// F12 the UI dump and, through raylib, a screenshot into the data folder. While the console has the keyboard, typing keys go to its command line only.
 /// </summary>
 public sealed class KeyboardInput
 {
@@ -13,12 +13,14 @@ public sealed class KeyboardInput
     private readonly Keyboard keyboard;
     private readonly DebugConsole console;
     private readonly DesktopWindow window;
+    private readonly RaylibScreenshots screenshots;
     // From raylib's queue of presses rather than its key states: a tap shorter than a frame leaves the key
     // up again by the time the frame looks, but its press is still queued.
     private readonly bool[] pressed = new bool[KEY_CODES];
 
-    public KeyboardInput(Keyboard _keyboard, DebugConsole _console, DesktopWindow _window)
+    public KeyboardInput(Keyboard _keyboard, DebugConsole _console, DesktopWindow _window, RaylibScreenshots _screenshots)
     {
+        screenshots = _screenshots;
         keyboard = _keyboard;
         console = _console;
         window = _window;
@@ -52,6 +54,8 @@ public sealed class KeyboardInput
                 window.ToggleFullscreen();
                 break;
             case Key.F12:
+                // raylib took its shot as it saw the key, before this frame's input.
+                screenshots.Collect(DateTime.Now);
                 console.DumpUi();
                 break;
         }

@@ -8,6 +8,7 @@ namespace IdleLaps.Desktop;
 /// for the game; a console the game merely shows lets every press through to the UI's pointer queue.
 /// Scripted clicks come through here as well, so they meet the same hit test as the mouse; each kind of
 /// press is lifted only by its own kind, so the idle mouse does not cut a scripted click short.
+/// Buttons are read from their queue of presses and releases where the window system lets us listen.
 /// </summary>
 public sealed class PointerInput
 {
@@ -16,6 +17,8 @@ public sealed class PointerInput
     private readonly UiSystem ui;
     private readonly DebugConsole console;
     private bool mouseDown, scriptedDown;
+    private int buttonsHeld;
+    private bool handShown;
 
     public PointerInput(UiSystem _ui, DebugConsole _console)
     {
@@ -28,6 +31,34 @@ public sealed class PointerInput
     {
         var position = Raylib.GetMousePosition() * _pixelScale;
         ui.PointerMove(position);
+        if (MouseButtonEvents.listening) TakeButtonEvents(_pixelScale, _windowWidth, _windowHeight);
+        else ReadButtonStates(position, _windowWidth, _windowHeight);
+        ShowHandOverPressables();
+    }
+
+    /// <summary>From the hover the UI found for the last move; the cursor is only set when that changes.</summary>
+    private void ShowHandOverPressables()
+    {
+        var hand = ui.pointerOverPressable;
+        if (hand == handShown) return;
+        handShown = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    /// <summary>Each press and release in order at its own position, so one that fell inside a frame is a whole click.</summary>
+    private void TakeButtonEvents(Vector2 _pixelScale, int _windowWidth, int _windowHeight)
+    {
+        while (MouseButtonEvents.TryTake(out var e))
+        {
+            var position = e.position * _pixelScale;
+            buttonsHeld = Math.Max(0, buttonsHeld + (e.down ? 1 : -1));
+            if (e.down && buttonsHeld == 1 && !mouseDown && !scriptedDown) mouseDown = Press(position, _windowWidth, _windowHeight);
+            else if (buttonsHeld == 0 && mouseDown) Lift(position);
+        }
+    }
+
+    private void ReadButtonStates(Vector2 _position, int _windowWidth, int _windowHeight)
+    {
         var anyPressed = false;
         var anyHeld = false;
         foreach (var button in buttons)
@@ -35,12 +66,14 @@ public sealed class PointerInput
             anyPressed |= Raylib.IsMouseButtonPressed(button);
             anyHeld |= Raylib.IsMouseButtonDown(button);
         }
-        if (anyPressed && !mouseDown && !scriptedDown) mouseDown = Press(position, _windowWidth, _windowHeight);
-        else if (mouseDown && !anyHeld)
-        {
-            mouseDown = false;
-            ui.PointerUp(position);
-        }
+        if (anyPressed && !mouseDown && !scriptedDown) mouseDown = Press(_position, _windowWidth, _windowHeight);
+        else if (mouseDown && !anyHeld) Lift(_position);
+    }
+
+    private void Lift(Vector2 _position)
+    {
+        mouseDown = false;
+        ui.PointerUp(_position);
     }
 
     public void ScriptedPress(Vector2 _position, int _windowWidth, int _windowHeight)

@@ -56,10 +56,10 @@ public class WindowSmokeTest : IDisposable
         AssertNotBlank(png);
     }
 
-    [Fact]
+    [SkippableFact]
     public void TheSplashsFirstFrameComesBeforeTheFontsAreLoaded()
     {
-        if (NoDisplay()) return;
+        DisplayCheck.Require();
 
         var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--seconds", "0.5", "--startup-markers");
 
@@ -92,16 +92,12 @@ public class WindowSmokeTest : IDisposable
         Assert.Contains("Quit: signal", log);
     }
 
-    [Fact]
+    [SkippableFact]
     public void TheLinuxPackageRunsFromAFreshFolder()
     {
         var archive = Environment.GetEnvironmentVariable(PACKAGE_VARIABLE);
-        if (string.IsNullOrEmpty(archive))
-        {
-            output.WriteLine(PACKAGE_VARIABLE + " names no package (scripts/package makes one): nothing to run");
-            return;
-        }
-        if (NoDisplay()) return;
+        Skip.If(string.IsNullOrEmpty(archive), PACKAGE_VARIABLE + " names no package (scripts/package makes one): nothing to run");
+        DisplayCheck.Require();
         var fresh = Path.Combine(folder, "fresh");
         Directory.CreateDirectory(fresh);
         using (var tar = Process.Start("tar", new[] { "-xzf", archive, "-C", fresh }))

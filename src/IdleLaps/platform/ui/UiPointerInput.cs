@@ -22,6 +22,9 @@ internal sealed class UiPointerInput
 
     public UiPointerInput(UiSystem _ui) => ui = _ui;
 
+    /// <summary>The pointer, at its last dispatched move, is over something a press would work on.</summary>
+    public bool overPressable => hovered != null && hovered.isActiveAndEnabled && hovered.IsInteractable();
+
     public void Enqueue(PointerAction _action, Vector2 _position)
     {
         lock (gate) queue.Add(new Queued(_action, _position));

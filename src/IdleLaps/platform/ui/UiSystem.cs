@@ -26,6 +26,9 @@ public sealed class UiSystem
     public void PointerUp(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.PointerAction.UP, _windowPixel);
     public void PointerMove(Vector2 _windowPixel) => pointer.Enqueue(UiPointerInput.PointerAction.MOVE, _windowPixel);
 
+    /// <summary>The pointer is over an interactable button or toggle (the desktop shows a hand there).</summary>
+    public bool pointerOverPressable => pointer.overPressable;
+
     /// <summary>Lays out the drawn layers, then dispatches the queued pointer events.</summary>
     internal void ProcessInput()
     {

@@ -45,20 +45,20 @@ public class FleetLoadingTests
         folder.Write(SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 2, 0, true, (0, 2)));
         // Track 1's lanes carry levels 3 and up; none of them has a lane on track 0.
         folder.Write(SaveJson.Track(1), SaveJson.TrackFile(1, 1, 0, 0, 0, true, (3, 2000), (4, 2000)));
-        // A crafted entry: a level no track has, with many cars.
-        folder.Write(SaveJson.Track(2), SaveJson.TrackFile(2, 0, 0, 0, 0, true, (99, 4000)));
+        // A crafted entry: a car level with no lane on its track, with many cars.
+        folder.Write(SaveJson.Track(2), SaveJson.TrackFile(2, 0, 0, 0, 0, true, (0, 4000)));
 
         using var host = GameRun.Start(folder.path);
 
         Assert.DoesNotContain(host.log.Lines(), l => l.Contains("is not unlocked or not available"));
-        Assert.Single(host.log.Lines(), l => l.StartsWith("Track 2: no car or lane for level 99"));
+        Assert.Single(host.log.Lines(), l => l.StartsWith("Track 2: no car or lane for level 0"));
         var groups = RunnerManager.instance.spawnedRunners;
         Assert.Equal(1, groups.Single(g => g.levelIndex == 3).assignedToTrackIndex);
         Assert.Equal(2000, groups.Single(g => g.levelIndex == 4).spawnedRunnersByLevelIndex.Count);
         Assert.All(RunnerManager.instance.GetAllRunners().Where(r => r.sceneObject.activeSelf), r => Assert.Equal(0, r.levelIndex));
     }
 
-    [Fact(Skip = "needs the per-track car limit of the save check lifted past 20,000")]
+    [Fact]
     public void A_track_with_20000_saved_cars_loads_owned_and_whole()
     {
         using var folder = new SaveFolder();

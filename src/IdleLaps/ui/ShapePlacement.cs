@@ -15,19 +15,33 @@ public readonly record struct RectPlace(Vector2 anchorMin, Vector2 anchorMax, Ve
     }
 }
 
-/// <summary>An element with a second place for wide windows; its first place is the one the scene built it in.</summary>
+/// <summary>
+/// An element with a second place for wide windows; its first place is the one the scene built it in. A label
+/// may also line its text up another way there.
+/// </summary>
 public sealed class ShapePlacement
 {
     public readonly RectTransform element;
     public readonly RectPlace portrait;
     public readonly RectPlace landscape;
+    private readonly TextLabel label;
+    private readonly TextAlignH portraitAlign;
+    private readonly TextAlignH landscapeAlign;
 
-    public ShapePlacement(RectTransform _element, RectPlace _landscape)
+    public ShapePlacement(RectTransform _element, RectPlace _landscape, TextAlignH? _landscapeAlign = null)
     {
         element = _element;
         portrait = RectPlace.Of(_element);
         landscape = _landscape;
+        label = _landscapeAlign.HasValue ? _element.GetComponent<TextLabel>() : null;
+        if (label == null) return;
+        portraitAlign = label.alignH;
+        landscapeAlign = _landscapeAlign.Value;
     }
 
-    public void Apply(bool _landscape) => (_landscape ? landscape : portrait).ApplyTo(element);
+    public void Apply(bool _landscape)
+    {
+        (_landscape ? landscape : portrait).ApplyTo(element);
+        if (label != null) label.alignH = _landscape ? landscapeAlign : portraitAlign;
+    }
 }

@@ -11,10 +11,14 @@ public static class LandscapePlace
     public static T InLandscapeAbout<T>(this T _element, UIManager _ui, Vector2 _anchor, Vector2 _pivot, Vector2 _position) where T : Component =>
         _element.InLandscape(_ui, new RectPlace(_anchor, _anchor, _pivot, _position, _element.GetComponent<RectTransform>().sizeDelta));
 
-    private static T InLandscape<T>(this T _element, UIManager _ui, RectPlace _place) where T : Component
+    /// <summary>A label anchored (and pivoted) at a point of the parent, its text lined up another way there.</summary>
+    public static TextLabel InLandscape(this TextLabel _label, UIManager _ui, Vector2 _anchor, Vector2 _position, Vector2 _size, TextAlignH _align) =>
+        _label.InLandscape(_ui, new RectPlace(_anchor, _anchor, _anchor, _position, _size), _align);
+
+    private static T InLandscape<T>(this T _element, UIManager _ui, RectPlace _place, TextAlignH? _align = null) where T : Component
     {
         var rect = _element.GetComponent<RectTransform>();
-        _ui.landscapeUI = _ui.landscapeUI.Append(new ShapePlacement(rect, _place)).ToArray();
+        _ui.landscapeUI = _ui.landscapeUI.Append(new ShapePlacement(rect, _place, _align)).ToArray();
         return _element;
     }
 }

@@ -19,6 +19,9 @@ public sealed partial class UIManager
     /// <summary>The elements that take another place in a landscape window.</summary>
     public ShapePlacement[] landscapeUI = Array.Empty<ShapePlacement>();
 
+    /// <summary>Runs after every screen-shape handling but the first, which comes before anything else starts.</summary>
+    public Action onScreenShapeChanged;
+
     /// <summary>True while the landscape layout is in place.</summary>
     public bool isLandscape { get; private set; }
 
@@ -32,7 +35,9 @@ public sealed partial class UIManager
     /// <summary>Runs the screen-shape handling again when the screen's ratio is not the one last handled.</summary>
     public void FollowScreenShape()
     {
-        if (ScreenRatio() != handledRatio) AspectRatioHandling();
+        if (ScreenRatio() == handledRatio) return;
+        AspectRatioHandling();
+        onScreenShapeChanged?.Invoke();
     }
 
     /// <summary>
@@ -52,7 +57,7 @@ public sealed partial class UIManager
         for (var i = 0; i < notchedUI.Length; i++)
             notchedUI[i].anchoredPosition = notchFreePositions[i] + (notched ? notchedUIOffset : Vector2.Zero);
 
-        isLandscape = ratio >= LANDSCAPE_RATIO;
+        isLandscape = IsLandscape(ratio);
         foreach (var placement in landscapeUI) placement.Apply(isLandscape);
     }
 
@@ -63,5 +68,8 @@ public sealed partial class UIManager
         notchFreePositions = Array.ConvertAll(notchedUI, e => e.anchoredPosition);
     }
 
-    private static float ScreenRatio() => (float)App.screenWidth / (float)App.screenHeight;
+    /// <summary>Whether a screen of this width-to-height ratio gets the landscape layout.</summary>
+    public static bool IsLandscape(float _ratio) => _ratio >= LANDSCAPE_RATIO;
+
+    public static float ScreenRatio() => (float)App.screenWidth / (float)App.screenHeight;
 }

@@ -11,6 +11,8 @@ public static class HudActionBar
     private const float GAP = 16;
 
     private const float EDGE_GAP = 36;
+    /// <summary>How far the block of actions reaches into a landscape window from the right, its margins included.</summary>
+    public const float LANDSCAPE_BLOCK_REACH = 2 * 246 + 16 + 2 * EDGE_GAP;
 
     public static void Build(HudView _view, SceneObject _hud)
     {

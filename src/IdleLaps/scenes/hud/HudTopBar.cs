@@ -9,6 +9,8 @@ public static class HudTopBar
     public const float LANDSCAPE_MARGIN = 48;
     /// <summary>Width of the money pill, and so of the left column in a landscape window.</summary>
     public const float COLUMN_WIDTH = 620;
+    /// <summary>How far the left column reaches into a landscape window, its margins included.</summary>
+    public const float LANDSCAPE_COLUMN_REACH = 2 * LANDSCAPE_MARGIN + COLUMN_WIDTH;
     private const float GPS_Y = -196;
     private static readonly Vector2 GPS_SIZE = new(UiKit.REFERENCE_RESOLUTION.X - 2 * 36, 64);
 

@@ -4,7 +4,8 @@ public static partial class GameScene
 {
     /// <summary>
     /// The HUD: money on top with the settings and track buttons, the tap button above the four priced
-    /// actions at the bottom, and the layer the income labels float on.
+    /// actions at the bottom, and the layer the income labels float on; in a landscape window the money, the
+    /// track row and the tap button stand left of the track, the actions right of it.
     /// </summary>
     private static void BuildHud(GameSceneContext _scene)
     {
@@ -23,5 +24,12 @@ public static partial class GameScene
         // Everything along the top edge moves together, clear of a notch.
         ui.notchedUI = new[] { topBar };
         ui.notchedUIOffset = new Vector2(0, -90);
+
+        HudTopBar.Landscape(ui, view);
+        HudTrackButtons.Landscape(ui, view);
+        HudTapButton.Landscape(ui, view);
+        HudActionBar.Landscape(ui, view);
+        // A resized window or a switch to fullscreen gets the layout of its new shape.
+        ui.sceneObject.AddComponent<ScreenShapeFollower>().ui = ui;
     }
 }

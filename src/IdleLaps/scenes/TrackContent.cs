@@ -2,7 +2,8 @@ namespace IdleLaps.Scenes;
 
 /// <summary>
 /// The tracks and the game camera: every track of the table side by side, the entry after the last one that
-/// stands for the end of the game, and a three-quarter camera that glides between the tracks' viewpoints.
+/// stands for the end of the game, and a three-quarter camera that glides between the tracks' viewpoints,
+/// framed anew whenever the window takes another shape.
 /// </summary>
 public static partial class GameScene
 {
@@ -23,12 +24,15 @@ public static partial class GameScene
         manager.trackPathsAnimOutAC = TrackCurves.SinkOut();
 
         var holder = _scene.Root("Tracks");
+        var framing = holder.AddComponent<TrackFraming>();
         var plans = TrackTable.tracks;
         for (var i = 0; i < plans.Length; i++)
         {
             var root = new SceneObject(plans[i].name, holder);
             root.transform.localPosition = new Vector3(i * TrackTable.TRACK_SPACING, 0f, 0f);
-            manager.tracks.Add(TrackBuilder.Build(root, plans[i], i));
+            var track = TrackBuilder.Build(root, plans[i], i);
+            manager.tracks.Add(track);
+            framing.tracks.Add((track, plans[i]));
         }
         manager.tracks.Add(BuildFinale(holder, plans.Length));
         BuildMainCamera(_scene, manager.tracks[0]);

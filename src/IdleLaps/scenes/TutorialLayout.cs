@@ -23,6 +23,7 @@ public static partial class GameScene
         tutorial.tutSizeUpCanvas = GuideOverlay.Build(root, "tutSizeUpCanvas", ui.trackSizeUpButton, GuideOverlay.Approach.fromAbove);
         tutorial.tutSizeUpString = "SIZE UP TO MERGE!";
         var reminder = ReminderLabel.Build(tutorial, root);
+        ReminderLabel.Landscape(ui, tutorial);
 
         // Enough taps to feel the speed-up, and a quiet spell long enough that a thinking player is not nagged.
         tutorial.tutTapToDriveFasterCheck = 8;

@@ -1,17 +1,21 @@
 using System.Globalization;
 using IdleLaps.Core;
 using IdleLaps.Platform;
+using IdleLaps.Scenes;
 using IdleLaps.UI;
 
 namespace IdleLaps.Tests.UI;
 
 public class HudLayoutTests
 {
-    public static TheoryData<int, int, bool> Windows() => new()
+    public static TheoryData<int, int, bool> Windows()
     {
-        { 540, 960, false }, { 1080, 1920, false }, { 1280, 720, false },
-        { 540, 960, true }, { 1080, 1920, true }, { 1280, 720, true },
-    };
+        var windows = new TheoryData<int, int, bool>();
+        foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (1280, 720), (1920, 1080), (2560, 1080), (800, 600), (330, 720) })
+        foreach (var longTexts in new[] { false, true })
+            windows.Add(width, height, longTexts);
+        return windows;
+    }
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -36,6 +40,8 @@ public class HudLayoutTests
             var button = EnclosingButton(label.sceneObject);
             if (button != null) AssertInside(label.rectTransform.GetScreenRect(), button.GetComponent<RectTransform>().GetScreenRect(), label.sceneObject.path);
         }
+        // Dozens of digits still read at the size of the HUD's smallest text.
+        if (_longTexts) Assert.True(ui.gpsText.resolvedFontSize >= UiPalette.FONT_TINY, ui.gpsText.text + " at " + ui.gpsText.resolvedFontSize);
         foreach (var item in drawn.Where(d => IsHud(d.graphic.sceneObject)))
             AssertInside(item.bounds, new UiRect(0, 0, _width, _height), item.graphic.sceneObject.path);
     }
@@ -74,7 +80,9 @@ public class HudLayoutTests
         ui.UpdateIncomeMultiplierButton();
         ui.UpdateAddRunnerButton();
         ui.UpdateBuyChangeTrackButtons();
-        ui.gpsText.text = string.Format(CultureInfo.InvariantCulture, "{0} / SEC", new BigDouble(1.23456, 24).ToString("F2"));
+        // Every digit of the amount: 50 characters at this size.
+        ui.gpsText.text = string.Format(CultureInfo.InvariantCulture, "{0} / SEC", new BigDouble(6.1786671286118, 40).ToString("F2"));
+        Assert.Equal(50, ui.gpsText.text.Length);
         _hud.host.Step();
     }
 

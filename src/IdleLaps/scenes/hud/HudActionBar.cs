@@ -2,16 +2,21 @@ namespace IdleLaps.Scenes;
 
 /// <summary>
 /// The four priced actions along the bottom edge: add car, merge, income, size up. Each has its watch-ad
-/// variant inside it, over the price, so it goes away with its button.
+/// variant inside it, over the price, so it goes away with its button. In a landscape window they form a
+/// two-by-two block in the bottom right corner, in the same reading order.
 /// </summary>
 public static class HudActionBar
 {
     private static readonly Vector2 BUTTON_SIZE = new(246, 270);
     private const float GAP = 16;
 
+    private const float EDGE_GAP = 36;
+    /// <summary>How far the block of actions reaches into a landscape window from the right, its margins included.</summary>
+    public const float LANDSCAPE_BLOCK_REACH = 2 * 246 + 16 + 2 * EDGE_GAP;
+
     public static void Build(HudView _view, SceneObject _hud)
     {
-        var bar = UiKit.Node(_hud, "ActionBar").Place(UiKit.BOTTOM, new Vector2(0, 36), new Vector2(4 * BUTTON_SIZE.X + 3 * GAP, BUTTON_SIZE.Y));
+        var bar = UiKit.Node(_hud, "ActionBar").Place(UiKit.BOTTOM, new Vector2(0, EDGE_GAP), new Vector2(4 * BUTTON_SIZE.X + 3 * GAP, BUTTON_SIZE.Y));
 
         var add = Action(bar, 0, "addRunnerButton", "addRunnerPriceText", "ui_icon_car", "ADD CAR", UiPalette.blue);
         _view.addRunnerButton = add.button;
@@ -37,6 +42,19 @@ public static class HudActionBar
         _view.trackSizeUpPriceText = sizeUp.price;
         _view.watchAdTrackSizeUpButton = UiKit.WatchAdBadge(sizeUp.button, "watchAdTrackSizeUpButton");
         _view.trackSizeUpWithAdsUI = AdUnlockDecoration(sizeUp.button);
+    }
+
+    public static void Landscape(UIManager _ui, HudView _view)
+    {
+        var buttons = new[] { _view.addRunnerButton, _view.mergeButton, _view.incomeMultiplierButton, _view.trackSizeUpButton };
+        var bar = buttons[0].sceneObject.parent.GetComponent<RectTransform>();
+        bar.InLandscape(_ui, UiKit.BOTTOM_RIGHT, new Vector2(-EDGE_GAP, EDGE_GAP), 2 * BUTTON_SIZE + new Vector2(GAP));
+        for (var slot = 0; slot < buttons.Length; slot++)
+        {
+            var column = slot % 2;
+            var row = 1 - slot / 2;
+            buttons[slot].InLandscape(_ui, UiKit.BOTTOM_LEFT, new Vector2(column, row) * (BUTTON_SIZE + new Vector2(GAP)));
+        }
     }
 
     private static PricedButtonParts Action(RectTransform _bar, int _slot, string _name, string _priceName, string _icon, string _title, Color _color)

@@ -1,11 +1,17 @@
 namespace IdleLaps.Scenes;
 
-/// <summary>The big round tap button above the action bar; its icon pulses now and then to invite a tap.</summary>
+/// <summary>
+/// The big round tap button above the action bar, at the foot of the left column in a landscape window; its
+/// icon pulses now and then to invite a tap.
+/// </summary>
 public static class HudTapButton
 {
     private const float SIZE = 300;
     /// <summary>From the centre to a spot just inside the rim, where the tutorial's hand presses.</summary>
     public const float RIM_TOUCH = SIZE * 0.5f - 12f;
+
+    /// <summary>Height of its bottom edge over the bottom of a landscape window.</summary>
+    public const float LANDSCAPE_BOTTOM = 110;
 
     public static void Build(HudView _view, SceneObject _hud)
     {
@@ -21,4 +27,8 @@ public static class HudTapButton
         UiKit.Label(content, "Title", "TAP!", UiPalette.FONT_TITLE).Place(UiKit.CENTER, new Vector2(0, -78), new Vector2(220, 70));
         _view.tapButton = tap;
     }
+
+    public static void Landscape(UIManager _ui, HudView _view) =>
+        _view.tapButton.InLandscape(_ui, UiKit.BOTTOM_LEFT,
+            new Vector2(HudTopBar.LANDSCAPE_MARGIN + (HudTopBar.COLUMN_WIDTH - SIZE) * 0.5f, LANDSCAPE_BOTTOM));
 }

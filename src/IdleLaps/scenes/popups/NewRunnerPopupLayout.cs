@@ -7,6 +7,8 @@ namespace IdleLaps.Scenes;
 internal static class NewRunnerPopupLayout
 {
     private static readonly Vector2 PANEL_SIZE = new(920, 1240);
+    /// <summary>Raised so its watch-ad button is clear above the tap button, which a player may be pressing as it opens.</summary>
+    private const float PANEL_LIFT = 200;
     private const float PICTURE_SIZE = 600;
     private const int PICTURE_PIXELS = 512;
     /// <summary>Above and behind the show-room car, looking down at it a little.</summary>
@@ -21,7 +23,7 @@ internal static class NewRunnerPopupLayout
         var layer = PopupFrame.Layer(ui, "newRunnerPopupCanvas");
         var backdrop = UiKit.Backdrop(layer.sceneObject, "newRunnerPopupBlackBG");
         backdrop.sceneObject.SetActive(false);
-        var panel = PopupFrame.Panel(layer, "newRunnerPopupUI", PANEL_SIZE, "NEW CAR!", UiPalette.purple);
+        var panel = PopupFrame.Panel(layer, "newRunnerPopupUI", PANEL_SIZE, "NEW CAR!", UiPalette.purple, PANEL_LIFT);
         panel.sceneObject.SetActive(false);
 
         PopupFrame.Body(panel, "UnlockedText", "A NEW LEVEL JOINS YOUR FLEET", 180, 70);

@@ -7,6 +7,8 @@ namespace IdleLaps.Scenes;
 internal static class OfflineIncomePopupLayout
 {
     private static readonly Vector2 PANEL_SIZE = new(920, 1280);
+    /// <summary>Raised so its watch-ad button is clear above the tap button, which a player may be pressing as it opens.</summary>
+    private const float PANEL_LIFT = 210;
 
     public static OfflineIncomePopupView Build(GameSceneContext _scene)
     {
@@ -14,7 +16,7 @@ internal static class OfflineIncomePopupLayout
         var view = new OfflineIncomePopupView(ui);
         var layer = PopupFrame.Layer(ui, "offlineIncomeCanvas");
         UiKit.Backdrop(layer.sceneObject);
-        var panel = PopupFrame.Panel(layer, "offlineIncomeUI", PANEL_SIZE, "WELCOME BACK!", UiPalette.blue);
+        var panel = PopupFrame.Panel(layer, "offlineIncomeUI", PANEL_SIZE, "WELCOME BACK!", UiPalette.blue, PANEL_LIFT);
         // Shown a second after the offer, once the game behind it has settled.
         panel.sceneObject.SetActive(false);
 

@@ -25,10 +25,10 @@ internal static class PopupFrame
     public static void FollowScreenShape(UIManager _ui, Canvas _layer) =>
         _ui.aspectRatioHandlingCanvases = _ui.aspectRatioHandlingCanvases.Append(_layer.GetComponent<CanvasScaler>()).ToArray();
 
-    /// <summary>A centred panel with its title on a header band of the accent colour.</summary>
-    public static RectTransform Panel(Canvas _layer, string _name, Vector2 _size, string _title, Color _accent)
+    /// <summary>A centred panel (raised by _lift) with its title on a header band of the accent colour.</summary>
+    public static RectTransform Panel(Canvas _layer, string _name, Vector2 _size, string _title, Color _accent, float _lift = 0f)
     {
-        var panel = UiKit.Panel(_layer.sceneObject, _name, panelColor).Place(UiKit.CENTER, Vector2.Zero, _size);
+        var panel = UiKit.Panel(_layer.sceneObject, _name, panelColor).Place(UiKit.CENTER, new Vector2(0, _lift), _size);
         var header = UiKit.Panel(panel.sceneObject, "Header", _accent).Fill(new Vector2(0, 1), new Vector2(1, 1));
         header.rectTransform.sizeDelta = new Vector2(0, HEADER_HEIGHT);
         header.rectTransform.pivot = UiKit.TOP;

@@ -17,7 +17,7 @@ internal static class SettingsPanelLayout
         ("ESC", "CLOSE / SETTINGS"),
         ("F1", "CONSOLE"),
         ("F11", "FULLSCREEN"),
-        ("F12", "UI DUMP"),
+        ("F12", "SCREENSHOT"),
     };
 
     public static SettingsView Build(UIManager _ui)

@@ -41,6 +41,9 @@ public sealed partial class HudView : UiView
     public Button previousTrackButton;
     public Button nextTrackButton;
 
+    private bool creditRefreshDue;
+    private Action refreshAfterCreditNow;
+
     public HudView(UIManager _ui) : base(_ui) { }
 
     public void UpdateGPSText() =>
@@ -59,10 +62,21 @@ public sealed partial class HudView : UiView
         UpdateBuyChangeTrackButtons();
     }
 
-    /// <summary>After money comes in: the money text and every priced button, the track purchase last.</summary>
-    public void RefreshAfterCredit(BigDouble _money)
+    /// <summary>
+    /// After money comes in: the money text and every priced button, the track purchase last. Once a frame, at
+    /// its end, however many payments it holds (a checkpoint pays in the physics step, after every Update).
+    /// </summary>
+    public void RefreshAfterCredit()
     {
-        RefreshWallet(_money);
+        if (creditRefreshDue) return;
+        creditRefreshDue = true;
+        Engine.current.AtFrameEnd(refreshAfterCreditNow ??= RefreshAfterCreditNow);
+    }
+
+    private void RefreshAfterCreditNow()
+    {
+        creditRefreshDue = false;
+        RefreshWallet(Player.instance.PlayerMoney);
         UpdateBuyChangeTrackButtons();
     }
 

@@ -71,7 +71,12 @@ public sealed partial class TrackManager : Component
         var next = track.pathDatas[track.freePathsCount + track.currentTrackLevel];
         if (next.unlockMethod == UnlockMethod.ADS)
         {
-            AdsManager.instance.ShowRewardedAd(() => OpenNextPath(track), () => UIManager.instance.ToggleNoAdsUI());
+            AdsManager.instance.ShowRewardedAd(() =>
+            {
+                OpenNextPath(track);
+                // The size-up press refreshed the HUD before the ad: the new lane may unblock a merge.
+                UIManager.instance.hud.RefreshAfterLaneChange();
+            }, () => UIManager.instance.ToggleNoAdsUI());
             return;
         }
         if (!_watchAd)

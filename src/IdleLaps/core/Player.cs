@@ -26,12 +26,15 @@ public sealed partial class Player : Component
         UIManager.instance.UpdateMoneyText(playerMoney);
     }
 
-    /// <summary>A credit is not saved by itself; it reaches the file with the next debit, focus loss or quit.</summary>
+    /// <summary>
+    /// A credit is not saved by itself; it reaches the file with the next debit, focus loss or quit. The HUD
+    /// shows it at the end of the frame, once for all of the frame's credits.
+    /// </summary>
     public void AddMoney(BigDouble _money, bool _fake)
     {
         if (_money <= 0 || _fake) return;
         playerMoney += _money;
-        UIManager.instance.hud.RefreshAfterCredit(playerMoney);
+        UIManager.instance.hud.RefreshAfterCredit();
     }
 
     /// <summary>A debit larger than the money is refused without a word; callers check the price first.</summary>

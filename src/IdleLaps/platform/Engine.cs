@@ -23,6 +23,8 @@ public sealed class Engine
     /// <summary>Tests and benchmarks see every handler fault; the window logs it and plays on.</summary>
     public bool rethrowFaults = true;
 
+    private List<Action> frameEndActions = new(), runningFrameEndActions = new();
+
     /// <summary>Longest step of game time one frame may take; longer real frames are split into several.</summary>
     public double maxFrameStep = 1.0 / 30.0;
 
@@ -51,7 +53,8 @@ public sealed class Engine
 
     /// <summary>
     /// One frame, always in this order: clock, Start of new components, main-thread queue, input,
-    /// tweens, routines, Update, physics and trigger events, then deferred scene loads with their Start.
+    /// tweens, routines, Update, physics and trigger events, the frame-end actions, then deferred scene loads
+    /// with their Start.
     /// </summary>
     public void Frame(double _delta)
     {
@@ -65,8 +68,23 @@ public sealed class Engine
         routines.Update();
         world.RunUpdates();
         physics.Step();
+        RunFrameEnd();
         // A scene loaded now is drawn before the next frame: its start-up (the loading screen) must have run by then.
         if (world.LoadPendingScene()) world.RunPendingStarts();
+    }
+
+    /// <summary>
+    /// Runs the action once at the end of this frame, after physics and its trigger events and before the frame
+    /// is drawn: for work that many events of one frame share. Asked for between frames, it runs at the end of the next.
+    /// </summary>
+    public void AtFrameEnd(Action _action) => frameEndActions.Add(_action);
+
+    private void RunFrameEnd()
+    {
+        // An action may ask for the next frame's end: it lands in the other list.
+        (frameEndActions, runningFrameEndActions) = (runningFrameEndActions, frameEndActions);
+        foreach (var action in runningFrameEndActions) action();
+        runningFrameEndActions.Clear();
     }
 
     public void SetFocus(bool _hasFocus)

@@ -26,18 +26,22 @@ public sealed partial class TutorialManager
     internal float rejectShowButtonCountdown;
     internal RoutineHandle rejectShowButtonCorou;
 
-    private const float POPUP_OPEN_DURATION = 0.5f;
+    private QueuedPopup maxSpeedOfferPopup, incomeBoostOfferPopup;
+
+    private QueuedPopup MaxSpeedOfferPopup() => maxSpeedOfferPopup ??= new QueuedPopup("max speed offer", () => tutRejectWatchAdForSpeedButton);
+
+    private QueuedPopup IncomeBoostOfferPopup() => incomeBoostOfferPopup ??= new QueuedPopup("income boost offer", () => tutRejectWatchAdForIncomeMulButton);
 
     public void StartShowWatchAdForMaxSpeedTutorial() => StartOfferCountdown(tutWatchAdForSpeedDelay, OpenMaxSpeedOffer);
 
     public void StartShowWatchAdForIncomeBoostTutorial() => StartOfferCountdown(tutWatchAdForIncomeMulDelay, OpenIncomeBoostOffer);
 
     public void ToggleWatchAdForMaxSpeedTutorialUI(bool _state, bool _withAnim) =>
-        ToggleOfferPopup(_state, _withAnim, tutWatchAdForSpeedPopUpCanvas, tutWatchAdForSpeedPopUp,
+        ToggleOfferPopup(MaxSpeedOfferPopup(), _state, _withAnim, tutWatchAdForSpeedPopUpCanvas, tutWatchAdForSpeedPopUp,
             tutWatchAdForSpeedButton, tutRejectWatchAdForSpeedButton, null);
 
     public void ToggleWatchAdForIncomeBoostTutorialUI(bool _state, bool _withAnim) =>
-        ToggleOfferPopup(_state, _withAnim, tutWatchAdForIncomeMulPopupCanvas, tutWatchAdForIncomeMulPopup,
+        ToggleOfferPopup(IncomeBoostOfferPopup(), _state, _withAnim, tutWatchAdForIncomeMulPopupCanvas, tutWatchAdForIncomeMulPopup,
             tutWatchAdForIncomeMulButton, tutRejectWatchAdForIncomeMulButton, UIManager.instance.adBoostIncomeButton);
 
     /// <summary>Starting either offer stops the other's countdown if it is still running.</summary>
@@ -64,42 +68,70 @@ public sealed partial class TutorialManager
         tutPopupCorou = null;
     }
 
-    /// <summary>_hudOffer, when given, is the HUD's offer button that appears once the popup has opened.</summary>
-    private void ToggleOfferPopup(bool _state, bool _withAnim, Canvas _canvas, RectTransform _popup, Button _accept,
-        Button _reject, Button _hudOffer)
+    /// <summary>
+    /// Opens through the popup queue, so an offer never opens over another popup: it waits its turn.
+    /// _hudOffer, when given, is the HUD's offer button that appears once the popup has opened.
+    /// </summary>
+    private void ToggleOfferPopup(QueuedPopup _queued, bool _state, bool _withAnim, Canvas _canvas, RectTransform _popup,
+        Button _accept, Button _reject, Button _hudOffer)
     {
-        // One reject countdown for both popups: any opening or closing ends the one still running.
-        StopRoutine(rejectShowButtonCorou);
-        rejectShowButtonCorou = null;
+        var popups = UIManager.instance.popups;
+        if (_state)
+        {
+            popups.Request(_queued, () => OpenOfferPopup(_withAnim, _canvas, _popup, _accept, _reject, _hudOffer));
+            return;
+        }
+        // Closing twice, or closing an offer still waiting its turn, changes nothing on screen.
+        if (!popups.BeginClose(_queued)) return;
+        StopRejectButtonCountdown();
         if (!_withAnim)
         {
-            _canvas.enabled = _state;
-            _popup.sceneObject.SetActive(_state);
-            _reject.sceneObject.SetActive(_state);
+            ShowOfferPopupAtOnce(false, _canvas, _popup, _reject);
+            popups.Closed(_queued);
             return;
         }
-        if (!_state)
+        Util.DOClosePanelAnimation(_popup, () =>
         {
-            Util.DOClosePanelAnimation(_popup, () =>
-            {
-                _canvas.enabled = false;
-                _popup.sceneObject.SetActive(false);
-            });
+            _canvas.enabled = false;
+            _popup.sceneObject.SetActive(false);
+            popups.Closed(_queued);
+        });
+    }
+
+    private void OpenOfferPopup(bool _withAnim, Canvas _canvas, RectTransform _popup, Button _accept, Button _reject, Button _hudOffer)
+    {
+        StopRejectButtonCountdown();
+        if (!_withAnim)
+        {
+            ShowOfferPopupAtOnce(true, _canvas, _popup, _reject);
             return;
         }
-
         _canvas.enabled = true;
         _popup.sceneObject.SetActive(true);
         _popup.transform.localScale = Vector3.One;
         _accept.interactable = true;
         _reject.interactable = true;
         _reject.sceneObject.SetActive(false);
-        Util.DoOpenPanelAnimation(_popup, () =>
+        PopupOpening.Grow(_popup, () =>
         {
             _hudOffer?.sceneObject.SetActive(true);
             rejectShowButtonCorou = StartRejectButtonCountdown(_reject);
-        }, POPUP_OPEN_DURATION);
+        });
         AudioManager.instance.PlaySFX(AudioManager.instance.popupSfx);
+    }
+
+    private static void ShowOfferPopupAtOnce(bool _state, Canvas _canvas, RectTransform _popup, Button _reject)
+    {
+        _canvas.enabled = _state;
+        _popup.sceneObject.SetActive(_state);
+        _reject.sceneObject.SetActive(_state);
+    }
+
+    /// <summary>One reject countdown for both popups: any opening or closing ends the one still running.</summary>
+    private void StopRejectButtonCountdown()
+    {
+        StopRoutine(rejectShowButtonCorou);
+        rejectShowButtonCorou = null;
     }
 
     private RoutineHandle StartRejectButtonCountdown(Button _reject)

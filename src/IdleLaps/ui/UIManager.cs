@@ -19,6 +19,8 @@ public sealed partial class UIManager : Component
     public RateAppPopupView rateAppPopup;
     public EndGamePopupView endGamePopup;
     public NoAdsNoticeView noAdsNotice;
+    /// <summary>Every popup opens through it, one at a time.</summary>
+    public readonly PopupQueue popups = new();
 
     /// <summary>Every screen, in the order they bind.</summary>
     public IEnumerable<UiView> views => new UiView[]

@@ -20,6 +20,7 @@ public class PlayerTests
         var text = UIManager.instance.moneyText.text;
 
         player.AddMoney(_amount, _fake);
+        host.Step();
 
         Assert.Equal(before, player.PlayerMoney);
         Assert.Equal(text, UIManager.instance.moneyText.text);
@@ -34,6 +35,8 @@ public class PlayerTests
         var saved = folder.Read(SaveJson.PLAYER);
 
         player.AddMoney(new BigDouble(1.5, 3), false);
+        // The HUD takes in a credit at the end of the frame.
+        host.Step();
 
         var money = player.PlayerMoney;
         Assert.Equal(money.ToString(Const.MONEY_STRING_FORMAT), UIManager.instance.moneyText.text);

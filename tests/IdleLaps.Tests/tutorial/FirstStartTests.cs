@@ -97,6 +97,8 @@ public class FirstStartTests
         Assert.False(game.tutorial.tutMergeCarCanvas.enabled);
 
         Player.instance.AddMoney(economy.CalculateMergeCost() - Player.instance.PlayerMoney, false);
+        // The HUD takes in a credit at the end of the frame.
+        game.host.Step();
 
         Assert.True(game.tutorial.tutMergeCarCanvas.enabled);
         Assert.True(game.tutorial.tutorials[2].completed);

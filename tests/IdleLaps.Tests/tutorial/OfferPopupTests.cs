@@ -39,21 +39,26 @@ public class OfferPopupTests
     }
 
     [Fact]
-    public void An_income_offer_opening_over_the_speed_offer_takes_over_the_reject_countdown()
+    public void An_income_offer_due_while_the_speed_offer_is_up_waits_for_it_to_close_and_then_counts_down_its_own_reject_button()
     {
         using var game = SpeedOffer(0);
         var tutorial = game.tutorial;
         game.AdvanceTo(SPEED_OPENED + 1);
 
-        // The ad starts and stays open; the speed popup waits for it.
+        // The ad starts and stays open; the speed popup waits for it, and the income offer, due at once, waits for the popup.
         Assert.True(game.Click(tutorial.tutWatchAdForSpeedButton));
-        Assert.True(tutorial.tutWatchAdForIncomeMulPopupCanvas.enabled);
         game.host.Advance(OPEN_DURATION + Math.Ceiling(REJECT_DELAY) + 2);
-
-        Assert.True(game.Shown(tutorial.tutWatchAdForSpeedPopUp));
-        Assert.False(tutorial.tutRejectWatchAdForSpeedButton.sceneObject.activeSelf);
-        Assert.True(game.Shown(tutorial.tutRejectWatchAdForIncomeMulButton));
         Assert.Equal(TutorialGame.Done(TutorialGame.STEPS), game.SavedSteps());
+        Assert.False(tutorial.tutWatchAdForIncomeMulPopupCanvas.enabled);
+        Assert.True(game.Shown(tutorial.tutRejectWatchAdForSpeedButton));
+
+        game.ads.showing.WatchToTheEnd();
+        game.host.Advance(OPEN_DURATION + 0.05);
+        Assert.False(tutorial.tutWatchAdForSpeedPopUpCanvas.enabled);
+        Assert.True(tutorial.tutWatchAdForIncomeMulPopupCanvas.enabled);
+        game.host.Advance(OPEN_DURATION + Math.Ceiling(REJECT_DELAY) + 0.1);
+
+        Assert.True(game.Shown(tutorial.tutRejectWatchAdForIncomeMulButton));
     }
 
     [Fact]
@@ -67,9 +72,14 @@ public class OfferPopupTests
 
         Assert.True(game.Click(tutorial.tutWatchAdForSpeedButton));
         game.host.Advance(4 - 0.1);
-        Assert.False(tutorial.tutWatchAdForIncomeMulPopupCanvas.enabled);
+        Assert.False(game.Steps()[TutorialGame.STEPS - 1]);
         game.host.Advance(0.2);
+        Assert.True(game.Steps()[TutorialGame.STEPS - 1]);
 
+        // Due now, it opens once the speed popup, still waiting for its ad, has closed.
+        Assert.False(tutorial.tutWatchAdForIncomeMulPopupCanvas.enabled);
+        game.ads.showing.WatchToTheEnd();
+        game.host.Advance(OPEN_DURATION + 0.05);
         Assert.True(tutorial.tutWatchAdForIncomeMulPopupCanvas.enabled);
     }
 

@@ -164,6 +164,7 @@ public class HudButtonRuleTests
         var ui = hud.ui;
         // A first start credits the starting money; a credit on top shows the new total, without the dollar.
         Player.instance.AddMoney((BigDouble)(1_500_000 - Player.instance.PlayerMoney.ToDouble()), false);
+        hud.host.Step();
 
         Assert.Equal("1.5M", ui.moneyText.text);
         Assert.Equal("0.00 / SEC", ui.gpsText.text);

@@ -29,6 +29,7 @@ public class HudHandlerOrderTests
         }
         var button = ButtonFor(ui, _action);
         Player.instance.AddMoney(_price - Player.instance.PlayerMoney, false);
+        hud.host.Step();
         Assert.True(button.IsInteractable());
         bool? interactableAtDebit = null;
         log.onCall = c => interactableAtDebit ??= c == "write player" ? button.interactable : null;
@@ -48,6 +49,7 @@ public class HudHandlerOrderTests
         using var hud = new HudFixture();
         var ui = hud.ui;
         Player.instance.AddMoney(100 - Player.instance.PlayerMoney, false);
+        hud.host.Step();
 
         hud.Click(ui.addRunnerButton);
 
@@ -64,6 +66,7 @@ public class HudHandlerOrderTests
         using var hud = new HudFixture();
         hud.current.trackAddedRunnerCount = 1;
         Player.instance.AddMoney(300 - Player.instance.PlayerMoney, false);
+        hud.host.Step();
 
         hud.Click(hud.ui.incomeMultiplierButton);
 
@@ -94,6 +97,7 @@ public class HudHandlerOrderTests
         using var hud = new HudFixture(_configure: log.Install);
         var ui = hud.ui;
         Player.instance.AddMoney(5000 - Player.instance.PlayerMoney, false);
+        hud.host.Step();
         log.Clear();
 
         Assert.True(hud.Click(ui.buyTrackButton));

@@ -87,6 +87,8 @@ public class PlayThroughTests : IDisposable
     private void Buy(Button _button, BigDouble _price, TextLabel _priceLabel)
     {
         if (player.PlayerMoney < _price) player.AddMoney(_price - player.PlayerMoney, false);
+        // The HUD takes in a credit at the end of the frame.
+        host.Step();
         Assert.Equal(_price.ToString(Const.MONEY_STRING_FORMAT) + Const.MONEY_SPRITE, _priceLabel.text);
         var money = player.PlayerMoney;
 

@@ -38,7 +38,8 @@ public sealed class ButtonAnimation : Component
     private void OnPointerDown(Vector2 _position)
     {
         myTween.Complete();
-        if (rect == null || myButton == null || !myButton.interactable) return;
+        // A popup still growing open takes no presses, and its buttons do not look pressed either.
+        if (rect == null || myButton == null || !myButton.IsInteractable()) return;
         PlayScale(0.9f, Ease.OutQuad);
         shrunk = true;
     }

@@ -3,6 +3,13 @@ namespace IdleLaps.UI;
 /// <summary>A punch of the scale followed by a pause, forever or once, while enabled.</summary>
 public sealed class TweenBounce : Component
 {
+    /// <summary>
+    /// A punch of the scale that swings about _rest and settles on it, whatever the scale is when the punch
+    /// starts: a press feedback still shrinking the element must not become its new rest.
+    /// </summary>
+    public static PunchTween PunchScaleAbout(Transform _transform, Vector3 _rest, Vector3 _punch, float _duration, int _vibrato, float _elasticity) =>
+        new PunchTween(() => _rest, v => _transform.localScale = v, _punch, _duration, _vibrato, _elasticity).AimAt(_transform.sceneObject);
+
     public Vector3 bounceScaleMultiplier = new(0.1f, 0.1f, 0f);
     public float bounceDuration = 0.5f;
     public int bounceVibrato = 5;
@@ -18,7 +25,7 @@ public sealed class TweenBounce : Component
     {
         mySeq.Kill();
         mySeq = Tweens.Sequence()
-            .Append(transform.DoPunchScale(bounceScaleMultiplier, bounceDuration, bounceVibrato, 1f))
+            .Append(PunchScaleAbout(transform, startingScale, bounceScaleMultiplier, bounceDuration, bounceVibrato, 1f))
             .AppendInterval(bounceInterval);
         if (loop) mySeq.SetLoops(-1);
     }

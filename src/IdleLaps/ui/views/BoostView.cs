@@ -195,13 +195,16 @@ public sealed class BoostView : UiView
     private void StartBoostIncomeIdleBounce() =>
         StartIdleBounce(ref adBoostIncomeButtonIdleSeq, adBoostIncomeButton, adBoostIncomeButtonBounceInitialDelay);
 
-    /// <summary>Pause, punch, pause, for ever; each pass starts with the button's own pause again.</summary>
+    /// <summary>
+    /// Pause, punch, pause, for ever; each pass starts with the button's own pause again. The punch swings
+    /// about full size, so a press shrinking the button as a pass begins cannot leave it small.
+    /// </summary>
     private void StartIdleBounce(ref Sequence _sequence, Button _button, float _initialDelay)
     {
         _sequence.Kill();
         _sequence = Tweens.Sequence()
             .AppendInterval(_initialDelay)
-            .Append(_button.transform.DoPunchScale(adsButtonsBounceScaleMultiplier, adsButtonsBounceDuration, adsButtonsBounceVibrato, 1f))
+            .Append(TweenBounce.PunchScaleAbout(_button.transform, Vector3.One, adsButtonsBounceScaleMultiplier, adsButtonsBounceDuration, adsButtonsBounceVibrato, 1f))
             .AppendInterval(adsButtonBounceDelay)
             .SetLoops(-1);
     }

@@ -7,7 +7,9 @@ public sealed class EndGamePopupView : UiView
     public RectTransform endGamePopupUI;
     public Button closeEndGamePopupButton;
 
-    public EndGamePopupView(UIManager _ui) : base(_ui) { }
+    private readonly QueuedPopup popup;
+
+    public EndGamePopupView(UIManager _ui) : base(_ui) => popup = new QueuedPopup("end of game", () => closeEndGamePopupButton);
 
     public bool isOpen => endGamePopupCanvas.enabled;
 
@@ -15,9 +17,11 @@ public sealed class EndGamePopupView : UiView
 
     public void Toggle(bool _state)
     {
-        if (_state) OpenPopup(endGamePopupCanvas, endGamePopupUI);
-        else ClosePopup(endGamePopupCanvas, endGamePopupUI);
+        if (_state) RequestPopup(popup, Open);
+        else ClosePopup(popup, endGamePopupCanvas, endGamePopupUI);
     }
+
+    private void Open() => OpenPopup(endGamePopupCanvas, endGamePopupUI);
 
     private void OnCloseEndGamePopupButton()
     {

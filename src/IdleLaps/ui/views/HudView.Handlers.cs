@@ -48,7 +48,7 @@ public sealed partial class HudView
     {
         trackSizeUpButton.interactable = false;
         TrackManager.instance.TrackSizeUp(false);
-        AfterTrackSizeUp();
+        RefreshAfterLaneChange();
         PlayButtonSound();
         GameManager.instance.Vibrate(GameManager.instance.vibrationPattern1);
     }
@@ -152,7 +152,7 @@ public sealed partial class HudView
     private void TrackSizeUpForAd()
     {
         TrackManager.instance.TrackSizeUp(true);
-        AfterTrackSizeUp();
+        RefreshAfterLaneChange();
     }
 
     private void IncomeMultiplierForAd()
@@ -167,7 +167,8 @@ public sealed partial class HudView
         AfterAddRunner();
     }
 
-    private void AfterTrackSizeUp()
+    /// <summary>After a lane opened (or did not): a new lane can unblock a merge and moves the size-up button on.</summary>
+    public void RefreshAfterLaneChange()
     {
         UpdateTrackSizeUpButton();
         ToggleMergeButton(RunnerManager.instance.CanMerge());

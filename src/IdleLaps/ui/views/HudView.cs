@@ -41,6 +41,9 @@ public sealed partial class HudView : UiView
     public Button previousTrackButton;
     public Button nextTrackButton;
 
+    private bool creditRefreshDue;
+    private Action refreshAfterCreditNow;
+
     public HudView(UIManager _ui) : base(_ui) { }
 
     public void UpdateGPSText() =>
@@ -60,12 +63,26 @@ public sealed partial class HudView : UiView
     }
 
     /// <summary>
-    /// After money comes in or goes out: the money text and every priced button, the track purchase last (a
-    /// debit that skipped it left the buy-track button pressable below its price).
+    /// After money comes in: the money text and every priced button, the track purchase last. Once a frame, at
+    /// its end, however many payments it holds (a checkpoint pays in the physics step, after every Update).
     /// </summary>
-    public void RefreshAfterCredit(BigDouble _money) => RefreshWallet(_money);
+    public void RefreshAfterCredit()
+    {
+        if (creditRefreshDue) return;
+        creditRefreshDue = true;
+        Engine.current.AtFrameEnd(refreshAfterCreditNow ??= RefreshAfterCreditNow);
+    }
 
-    /// <inheritdoc cref="RefreshAfterCredit"/>
+    private void RefreshAfterCreditNow()
+    {
+        creditRefreshDue = false;
+        RefreshWallet(Player.instance.PlayerMoney);
+    }
+
+    /// <summary>
+    /// After money goes out, at once: the money text and every priced button, the track purchase last (a debit
+    /// that skipped it left the buy-track button pressable below its price).
+    /// </summary>
     public void RefreshAfterDebit(BigDouble _money) => RefreshWallet(_money);
 
     private void RefreshWallet(BigDouble _money)

@@ -21,7 +21,9 @@ public sealed class NewRunnerPopupView : UiView
     // Read from the tuning at first use and kept, as the designers expect of these delays.
     private WaitForSeconds newRunnerPopupWait, rejectNewRunnerWait;
 
-    public NewRunnerPopupView(UIManager _ui) : base(_ui) { }
+    private readonly QueuedPopup popup;
+
+    public NewRunnerPopupView(UIManager _ui) : base(_ui) => popup = new QueuedPopup("new car", () => rejectNewRunnerButton);
 
     public bool isOpen => newRunnerPopupCanvas.enabled;
 
@@ -33,20 +35,36 @@ public sealed class NewRunnerPopupView : UiView
 
     public void Toggle(bool _state)
     {
-        ui.StopRoutine(rejectNewRunnerButtonCorou);
-        rejectNewRunnerButtonCorou = null;
         if (_state)
         {
-            ui.StopRoutine(newRunnerPopupCorou);
-            newRunnerPopupCorou = ui.StartRoutine(ShowPopup());
-            TutorialManager.instance.DoTutorial4();
+            RequestPopup(popup, Open);
             return;
         }
-        // A show routine still waiting is left to run: the popup then opens anyway.
+        // Closing twice, or closing a popup still waiting its turn, changes nothing on screen.
+        if (!ClosePopup(popup, newRunnerPopupCanvas, newRunnerPopupUI, OnPopupClosed)) return;
+        StopRoutines();
         watchAdGetNewRunnerButton.interactable = false;
         rejectNewRunnerButton.interactable = false;
         newRunnerPopupBlackBG.SetActive(false);
-        ClosePopup(newRunnerPopupCanvas, newRunnerPopupUI, OnPopupClosed);
+    }
+
+    private void Open()
+    {
+        StopRoutines();
+        newRunnerPopupCorou = ui.StartRoutine(ShowPopup());
+        TutorialManager.instance.DoTutorial4();
+    }
+
+    /// <summary>
+    /// Also the show still waiting out its delay: left to run past a close it would grow the panel on a layer
+    /// already down, a popup nobody can see or close while the next one opens.
+    /// </summary>
+    private void StopRoutines()
+    {
+        ui.StopRoutine(rejectNewRunnerButtonCorou);
+        rejectNewRunnerButtonCorou = null;
+        ui.StopRoutine(newRunnerPopupCorou);
+        newRunnerPopupCorou = null;
     }
 
     private IEnumerator ShowPopup()
@@ -58,7 +76,7 @@ public sealed class NewRunnerPopupView : UiView
         newRunnerPopupBlackBG.SetActive(true);
         rejectNewRunnerButton.sceneObject.SetActive(false);
         newRunnerPopupUI.sceneObject.SetActive(true);
-        Util.DoOpenPanelAnimation(newRunnerPopupUI, OnPopupOpened, POPUP_OPEN_DURATION);
+        PopupOpening.Grow(newRunnerPopupUI, OnPopupOpened);
         AudioManager.instance.PlaySFX(AudioManager.instance.newCarSfx);
     }
 

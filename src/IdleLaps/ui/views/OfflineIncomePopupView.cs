@@ -26,7 +26,10 @@ public sealed class OfflineIncomePopupView : UiView
     private RoutineHandle offlineIncomePopupCorou, rejectOfflineIncomeButtonCorou;
     private Tween offlineIncomeMantissaTickTween;
 
-    public OfflineIncomePopupView(UIManager _ui) : base(_ui) { }
+    private readonly QueuedPopup popup;
+
+    /// <summary>Esc takes the plain payout once its button shows: the payout is never lost.</summary>
+    public OfflineIncomePopupView(UIManager _ui) : base(_ui) => popup = new QueuedPopup("offline income", () => rejectOfflineIncomeButton);
 
     public bool isOpen => offlineIncomeCanvas.enabled;
 
@@ -38,12 +41,17 @@ public sealed class OfflineIncomePopupView : UiView
 
     public void Toggle(bool _state)
     {
-        if (!_state)
+        if (_state)
         {
-            ClosePopup(offlineIncomeCanvas, offlineIncomeUI, () => offlineIncomeUI.sceneObject.SetActive(false));
-            ui.hud.UpdateGPSText();
+            RequestPopup(popup, Open);
             return;
         }
+        ClosePopup(popup, offlineIncomeCanvas, offlineIncomeUI, () => offlineIncomeUI.sceneObject.SetActive(false));
+        ui.hud.UpdateGPSText();
+    }
+
+    private void Open()
+    {
         offlineIncomeCanvas.enabled = true;
         ui.StopRoutine(offlineIncomePopupCorou);
         offlineIncomeMultiplyAnim.speed = 1f;
@@ -66,7 +74,7 @@ public sealed class OfflineIncomePopupView : UiView
     {
         yield return new WaitForSeconds(OFFLINE_INCOME_POPUP_DELAY);
         offlineIncomeUI.sceneObject.SetActive(true);
-        Util.DoOpenPanelAnimation(offlineIncomeUI, null, POPUP_OPEN_DURATION);
+        PopupOpening.Grow(offlineIncomeUI, null);
         rejectOfflineIncomeButtonCorou = ui.StartRoutine(ShowRejectOfflineIncomeButton());
         offlineIncomePopupCorou = null;
     }

@@ -8,7 +8,9 @@ public sealed class RateAppPopupView : UiView
     public Button confirmRateAppButton;
     public Button closeRateAppPopupUIButton;
 
-    public RateAppPopupView(UIManager _ui) : base(_ui) { }
+    private readonly QueuedPopup popup;
+
+    public RateAppPopupView(UIManager _ui) : base(_ui) => popup = new QueuedPopup("rate app", () => closeRateAppPopupUIButton);
 
     public bool isOpen => rateAppPopupCanvas.enabled;
 
@@ -20,9 +22,11 @@ public sealed class RateAppPopupView : UiView
 
     public void Toggle(bool _state)
     {
-        if (_state) OpenPopup(rateAppPopupCanvas, rateAppPopupUI);
-        else ClosePopup(rateAppPopupCanvas, rateAppPopupUI);
+        if (_state) RequestPopup(popup, Open);
+        else ClosePopup(popup, rateAppPopupCanvas, rateAppPopupUI);
     }
+
+    private void Open() => OpenPopup(rateAppPopupCanvas, rateAppPopupUI);
 
     private void OnConfirmRateAppButton()
     {

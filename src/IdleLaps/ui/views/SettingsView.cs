@@ -14,7 +14,9 @@ public sealed class SettingsView : UiView
     public Toggle vibrationToggle;
     public TextLabel gameVersionText;
 
-    public SettingsView(UIManager _ui) : base(_ui) { }
+    private readonly QueuedPopup popup;
+
+    public SettingsView(UIManager _ui) : base(_ui) => popup = new QueuedPopup("settings", () => closeSettingsButton);
 
     public bool isOpen => settingsCanvas.enabled;
 
@@ -30,10 +32,12 @@ public sealed class SettingsView : UiView
 
     public void Toggle(bool _state)
     {
-        if (_state) OpenPopup(settingsCanvas, settingsUI);
+        if (_state) RequestPopup(popup, Open);
         // The vibration switch reaches the save file here.
-        else ClosePopup(settingsCanvas, settingsUI, SaveManager.instance.SavePlayerData);
+        else ClosePopup(popup, settingsCanvas, settingsUI, SaveManager.instance.SavePlayerData);
     }
+
+    private void Open() => OpenPopup(settingsCanvas, settingsUI);
 
     public void ToggleAudio(bool _state)
     {

@@ -13,20 +13,31 @@ public abstract class UiView
 
     protected UiView(UIManager _ui) => ui = _ui;
 
-    /// <summary>Puts the layer up and grows the panel open.</summary>
+    /// <summary>Opens the popup now, or once the popups asked for before it have closed.</summary>
+    protected void RequestPopup(QueuedPopup _popup, Action _open) => ui.popups.Request(_popup, _open);
+
+    /// <summary>Puts the layer up and grows the panel open; it takes presses once it is fully open.</summary>
     protected static void OpenPopup(Canvas _layer, RectTransform _panel, Action _callBack = null)
     {
         _layer.enabled = true;
-        Util.DoOpenPanelAnimation(_panel, _callBack, POPUP_OPEN_DURATION);
+        PopupOpening.Grow(_panel, _callBack);
     }
 
-    /// <summary>Shrinks the panel away; the layer goes down only once it is gone.</summary>
-    protected static void ClosePopup(Canvas _layer, RectTransform _panel, Action _afterClose = null) =>
+    /// <summary>
+    /// Shrinks the panel away; the layer goes down only once it is gone, then the next popup waiting opens.
+    /// Does nothing (false) unless the popup is the one up: a popup closes once, and one still waiting is dropped.
+    /// </summary>
+    protected bool ClosePopup(QueuedPopup _popup, Canvas _layer, RectTransform _panel, Action _afterClose = null)
+    {
+        if (!ui.popups.BeginClose(_popup)) return false;
         Util.DOClosePanelAnimation(_panel, () =>
         {
             _layer.enabled = false;
             _afterClose?.Invoke();
+            ui.popups.Closed(_popup);
         });
+        return true;
+    }
 
     /// <summary>An amount as the price labels and the offline popup show it, with the inline dollar.</summary>
     protected static string PriceText(BigDouble _price) => PriceTextCache.Format(_price);

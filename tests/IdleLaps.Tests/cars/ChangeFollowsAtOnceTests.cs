@@ -20,6 +20,8 @@ public class ChangeFollowsAtOnceTests
         var price = run.tracks.tracks[run.tracks.GetNewTrackIndex()].unlockPrice;
         run.player.SetPlayerMoney(BigDouble.Zero);
         run.GiveMoney(price);
+        // A credit shows at the end of its frame.
+        run.host.Step();
         Assert.True(ui.buyTrackButton.interactable);
 
         Assert.True(run.host.engine.ui.Click(ui.addRunnerButton));

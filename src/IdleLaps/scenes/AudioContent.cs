@@ -19,6 +19,8 @@ public static partial class GameScene
         audio.buttonSfx = GameSounds.Click;
         audio.newCarSfx = GameSounds.NewCar;
         audio.popupSfx = GameSounds.Popup;
+        // The music starts with the scene, frames before loading applies the saved mute: it must not blare meanwhile.
+        audio.AudioMute = SavedAudioMute.Read();
         audio.incomePatter.clips = FeedbackSounds.Income;
         audio.incomePatter.minInterval = INCOME_TICK_INTERVAL;
         audio.coinPatter.clips = FeedbackSounds.Coin;

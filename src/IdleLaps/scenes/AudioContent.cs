@@ -8,7 +8,7 @@ public static partial class GameScene
     /// <summary>A wave of coins landing together rings as a quick run of chings.</summary>
     private const float COIN_LAND_INTERVAL = 0.045f;
 
-    /// <summary>The three players of the audio manager and its clips; the music starts as soon as the scene is up.</summary>
+    /// <summary>The three players of the audio manager and its clips; the music starts with the scene's first frame.</summary>
     private static void BuildAudio(GameSceneContext _scene)
     {
         var audio = _scene.audioManager;
@@ -19,8 +19,9 @@ public static partial class GameScene
         audio.buttonSfx = GameSounds.Click;
         audio.newCarSfx = GameSounds.NewCar;
         audio.popupSfx = GameSounds.Popup;
-        // The music starts with the scene, frames before loading applies the saved mute: it must not blare meanwhile.
-        audio.AudioMute = SavedAudioMute.Read();
+        // Loading applies the saved mute frames after the scene is up: the music waits for it instead of blaring meanwhile.
+        audio.bgmPlayer.playOnAwake = false;
+        audio.sceneObject.AddComponent<SavedAudioMute>();
         audio.incomePatter.clips = FeedbackSounds.Income;
         audio.incomePatter.minInterval = INCOME_TICK_INTERVAL;
         audio.coinPatter.clips = FeedbackSounds.Coin;

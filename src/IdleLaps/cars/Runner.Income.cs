@@ -16,6 +16,7 @@ public sealed partial class Runner
         var income = baseIncome * boost * GameManager.instance.GetCurrentIncomeMultiplier();
         UIManager.instance.SpawnFloatingText(_checkpoint.transform.position, income);
         Player.instance.AddMoney(income, false);
+        AudioManager.instance.PlayIncomeSFX();
         SettleCruisingSpeed();
     }
 

@@ -50,6 +50,7 @@ public sealed partial class RunnerManager
         }
 
         AddRunnerByIndex(level + 1, true);
+        AudioManager.instance.PlaySFX(AudioManager.instance.mergeSfx);
         track.trackMergedRunnerCount++;
         track.UpdateExistingRunnerCount(level, -mergeCount);
         SaveManager.instance.SaveTrackData(track);

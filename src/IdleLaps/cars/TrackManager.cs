@@ -132,6 +132,7 @@ public sealed partial class TrackManager : Component
         var opening = _track.freePathsCount + _track.currentTrackLevel;
         _track.currentTrackLevel++;
         _track.TogglePaths(opening, true);
+        AudioManager.instance.PlaySFX(AudioManager.instance.laneOpenedSfx);
         SaveManager.instance.SaveTrackData(_track);
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class AdsManager
     {
         if (runnerMaxSpeedCorou != null) StopRoutine(runnerMaxSpeedCorou);
         runnerMaxSpeeding = true;
+        PlayBoostStartSFX();
         runnerMaxSpeedCountdown = runnerMaxSpeedTime;
         runnerMaxSpeedCountdownWait = NextFrame();
         runnerMaxSpeedCorou = StartRoutine(RunnerMaxSpeedCountdown());
@@ -27,6 +28,7 @@ public sealed partial class AdsManager
         }
         foreach (var runner in RunnerManager.instance.GetAllRunners())
             if (runner.sceneObject.activeInHierarchy) runner.OnRelease(-1, -0.1f);
+        PlayBoostEndSFX();
         UIManager.instance.UpdateWatchAdMaxRunnerSpeedUI(false, true);
     }
 
@@ -34,6 +36,7 @@ public sealed partial class AdsManager
     {
         if (boostIncomeCorou != null) StopRoutine(boostIncomeCorou);
         boostingIncome = true;
+        PlayBoostStartSFX();
         boostIncomeCountdown = boostIncomeTime;
         boostIncomeCountdownWait = NextFrame();
         boostIncomeCorou = StartRoutine(BoostIncomeCountdown());
@@ -52,7 +55,12 @@ public sealed partial class AdsManager
         }
         UIManager.instance.UpdateGPSText();
         UIManager.instance.UpdateWatchBoostIncomeUI(false, true);
+        PlayBoostEndSFX();
     }
+
+    private static void PlayBoostStartSFX() => AudioManager.instance.PlaySFX(AudioManager.instance.boostStartSfx);
+
+    private static void PlayBoostEndSFX() => AudioManager.instance.PlaySFX(AudioManager.instance.boostEndSfx);
 
     /// <summary>
     /// A step on every frame. The countdowns subtract each frame's own time, so a step must not skip frames:

@@ -226,4 +226,83 @@ public class AudioTests
         var music = GameSounds.Music.samples;
         Assert.True(MathF.Abs(music[^1] - music[0]) < 0.05f);
     }
+
+    /// <summary>Every sound of the game loop, played the way the game plays it.</summary>
+    public static TheoryData<string, Action<AudioManager>> FeedbackSounds => new()
+    {
+        { "income", a => a.PlayIncomeSFX() },
+        { "coin", a => a.PlayCoinLandSFX() },
+        { "merge", a => a.PlaySFX(a.mergeSfx) },
+        { "lane_opened", a => a.PlaySFX(a.laneOpenedSfx) },
+        { "track_bought", a => a.PlaySFX(a.trackBoughtSfx) },
+        { "boost_start", a => a.PlaySFX(a.boostStartSfx) },
+        { "boost_end", a => a.PlaySFX(a.boostEndSfx) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FeedbackSounds))]
+    public void Every_sound_of_the_game_loop_is_heard_and_muting_silences_it(string _clip, Action<AudioManager> _play)
+    {
+        using var host = Game();
+        var audio = AudioManager.instance;
+        var output = Output(host);
+
+        _play(audio);
+        Assert.Contains(output.AudibleClips(), c => c.StartsWith(_clip));
+
+        audio.AudioMute = true;
+        host.Advance(1);
+        _play(audio);
+        Assert.Empty(output.AudibleClips());
+    }
+
+    [Fact]
+    public void Four_hundred_payments_a_second_give_a_patter_of_ticks_walking_the_scale()
+    {
+        using var host = Game();
+        var audio = AudioManager.instance;
+        var output = Output(host);
+        output.calls.Clear();
+
+        // 400 payments a second, eight per frame at 50 frames a second.
+        for (var frame = 0; frame < 50; frame++)
+        {
+            for (var i = 0; i < 8; i++) audio.PlayIncomeSFX();
+            host.Advance(0.02);
+        }
+
+        var ticks = output.calls.Where(c => c.StartsWith("play income")).ToList();
+        Assert.InRange(ticks.Count, 10, 15);
+        // Never the same note twice in a row.
+        Assert.All(ticks.Zip(ticks.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+    }
+
+    [Fact]
+    public void A_single_payment_ticks_at_once_and_the_next_one_after_the_pause()
+    {
+        using var host = Game();
+        var audio = AudioManager.instance;
+        var output = Output(host);
+        output.calls.Clear();
+
+        audio.PlayIncomeSFX();
+        host.Advance(0.02);
+        audio.PlayIncomeSFX();
+        host.Advance(0.1);
+        audio.PlayIncomeSFX();
+
+        Assert.Equal(2, output.calls.Count(c => c.StartsWith("play income")));
+    }
+
+    [Fact]
+    public void The_new_sounds_are_audible_and_never_clip()
+    {
+        var clips = IdleLaps.Scenes.FeedbackSounds.Income.Concat(IdleLaps.Scenes.FeedbackSounds.Coin).Concat(new[]
+        {
+            IdleLaps.Scenes.FeedbackSounds.Merge, IdleLaps.Scenes.FeedbackSounds.LaneOpened, IdleLaps.Scenes.FeedbackSounds.TrackBought,
+            IdleLaps.Scenes.FeedbackSounds.BoostStart, IdleLaps.Scenes.FeedbackSounds.BoostEnd,
+        });
+        foreach (var clip in clips)
+            Assert.InRange(clip.samples.Max(MathF.Abs), 0.05f, 1f);
+    }
 }

@@ -39,7 +39,8 @@ public class HudHandlerOrderTests
 
         Assert.True(log.InOrder("write player", "write track_0", "play click", _vibration), string.Join(" | ", log.calls));
         Assert.False(interactableAtDebit);
-        Assert.Single(log.calls, c => c.StartsWith("play "));
+        // One click per press; the merge and the lane have sounds of their own.
+        Assert.Single(log.calls, c => c.StartsWith("play click"));
         Assert.Equal(BigDouble.Zero, Player.instance.PlayerMoney);
     }
 

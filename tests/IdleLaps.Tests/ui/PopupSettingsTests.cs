@@ -81,4 +81,39 @@ public class PopupSettingsTests
         run.Press(ui.audioToggle);
         Assert.False(AudioManager.instance.AudioMute);
     }
+
+    [Theory]
+    [InlineData(true, false, "SOUND", "ui_icon_sound_on", true, true)]
+    [InlineData(true, true, "SOUND", "ui_icon_sound_off", false, true)]
+    [InlineData(false, false, "NO SOUND DEVICE", "ui_icon_sound_off", false, false)]
+    [InlineData(false, true, "NO SOUND DEVICE", "ui_icon_sound_off", false, false)]
+    public void The_sound_row_shows_the_mute_and_a_missing_sound_device(bool _device, bool _muted, string _title, string _icon,
+        bool _switchOn, bool _switchUsable)
+    {
+        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(60), _incomePerSecond: 0,
+            _configure: p => { if (!_device) p.audio = new SilentAudioOutput(); }, _player: p => p.playerMutedAudio = _muted);
+        var settings = run.ui.settings;
+
+        Assert.Equal(_title, settings.audioTitleText.text);
+        Assert.Equal(_icon, settings.audioIcon.sprite);
+        Assert.Equal(_switchOn, settings.audioToggle.isOn);
+        Assert.Equal(_switchUsable, settings.audioToggle.interactable);
+        // The player's choice is kept for a machine that has a device.
+        Assert.Equal(_muted, AudioManager.instance.AudioMute);
+    }
+
+    [Fact]
+    public void Switching_sound_off_crosses_the_speaker_out_and_on_again_brings_it_back()
+    {
+        using var run = Run();
+        var ui = run.ui;
+        run.AdvanceTo(OfflineIncomeGame.PANEL_OPEN);
+        Assert.True(run.Click(ui.openSettingsButton));
+        run.host.Advance(UIManager.POPUP_OPEN_DURATION);
+
+        run.Press(ui.audioToggle);
+        Assert.Equal("ui_icon_sound_off", ui.settings.audioIcon.sprite);
+        run.Press(ui.audioToggle);
+        Assert.Equal("ui_icon_sound_on", ui.settings.audioIcon.sprite);
+    }
 }

@@ -17,4 +17,7 @@ public interface IAudioOutput
 
     /// <summary>True until the voice is stopped or, when it does not loop, its clip has played to the end.</summary>
     bool IsPlaying(int _voice);
+
+    /// <summary>False when there is no sound device behind this output, so nothing can ever be heard.</summary>
+    bool hasDevice => true;
 }

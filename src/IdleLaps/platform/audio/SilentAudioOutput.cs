@@ -7,4 +7,5 @@ public sealed class SilentAudioOutput : IAudioOutput
     public void Stop(int _voice) { }
     public void SetVolume(int _voice, float _volume) { }
     public bool IsPlaying(int _voice) => false;
+    public bool hasDevice => false;
 }

@@ -30,8 +30,12 @@ internal static class SettingsPanelLayout
         view.closeSettingsButton = UiKit.IconButton(header, "closeSettingsButton", "ui_icon_close", UiPalette.red, 104)
             .Place(UiKit.RIGHT, new Vector2(-24, 0), new Vector2(104));
 
-        view.audioToggle = SwitchRow(panel, "SoundRow", "ui_icon_sound_on", "SOUND", "audioToggle", 190);
-        view.vibrationToggle = SwitchRow(panel, "VibrationRow", "ui_icon_vibration", "VIBRATION", "vibrationToggle", 190 + ROW_HEIGHT + 20);
+        view.audioToggle = SwitchRow(panel, "SoundRow", "ui_icon_sound_on", "SOUND", "audioToggle", 190, out view.audioIcon, out view.audioTitleText);
+        view.audioOnSprite = "ui_icon_sound_on";
+        view.audioOffSprite = "ui_icon_sound_off";
+        view.audioTitle = "SOUND";
+        view.noSoundDeviceTitle = "NO SOUND DEVICE";
+        view.vibrationToggle = SwitchRow(panel, "VibrationRow", "ui_icon_vibration", "VIBRATION", "vibrationToggle", 190 + ROW_HEIGHT + 20, out _, out _);
         Shortcuts(panel, 520);
 
         var version = UiKit.Label(panel.sceneObject, "gameVersionText", "", UiPalette.FONT_TINY)
@@ -45,13 +49,14 @@ internal static class SettingsPanelLayout
     }
 
     /// <summary>Icon, name and switch on one inset row.</summary>
-    private static Toggle SwitchRow(RectTransform _panel, string _name, string _sprite, string _title, string _toggleName, float _top)
+    private static Toggle SwitchRow(RectTransform _panel, string _name, string _sprite, string _title, string _toggleName, float _top,
+        out Image _icon, out TextLabel _titleLabel)
     {
         var row = UiKit.Panel(_panel.sceneObject, _name, UiPalette.panelInset, UiPalette.RADIUS_SMALL)
             .Place(UiKit.TOP, new Vector2(0, -_top), new Vector2(PANEL_SIZE.X - 100, ROW_HEIGHT));
         row.raycastTarget = false;
-        UiKit.Icon(row.sceneObject, "Icon", _sprite, 84).Place(UiKit.LEFT, new Vector2(30, 0), new Vector2(84));
-        UiKit.Label(row.sceneObject, "Title", _title, UiPalette.FONT_BODY, TextAlignH.LEFT).Fill().Pad(140, 230, 10, 10);
+        _icon = UiKit.Icon(row.sceneObject, "Icon", _sprite, 84).Place(UiKit.LEFT, new Vector2(30, 0), new Vector2(84));
+        _titleLabel = UiKit.Label(row.sceneObject, "Title", _title, UiPalette.FONT_BODY, TextAlignH.LEFT).Fill().Pad(140, 230, 10, 10);
         return OnOffSwitch(row.sceneObject, _toggleName);
     }
 

@@ -73,6 +73,7 @@ public sealed class CoinShowerView : UiView
     /// </summary>
     private void OnFlyingCurrencyReachDestination()
     {
+        AudioManager.instance.PlayCoinLandSFX();
         moneyTextBGScaleRestoreTween.Kill();
         moneyTextBounceTween.Complete();
         moneyTextBounceTween = ui.hud.moneyTextBG.transform

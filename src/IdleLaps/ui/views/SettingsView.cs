@@ -10,6 +10,10 @@ public sealed class SettingsView : UiView
     public Button closeSettingsButton;
     /// <summary>On while sound plays.</summary>
     public Toggle audioToggle;
+    /// <summary>The speaker beside the sound switch: crossed out while no sound is heard.</summary>
+    public Image audioIcon;
+    public TextLabel audioTitleText;
+    public string audioOnSprite, audioOffSprite, audioTitle, noSoundDeviceTitle;
     /// <summary>On while the game may vibrate.</summary>
     public Toggle vibrationToggle;
     public TextLabel gameVersionText;
@@ -26,6 +30,7 @@ public sealed class SettingsView : UiView
     {
         audioToggle.SetIsOnWithoutNotify(!AudioManager.instance.AudioMute);
         audioToggle.onValueChanged.AddListener(ToggleAudio);
+        ShowSoundState();
         vibrationToggle.SetIsOnWithoutNotify(Player.instance.playerVibration);
         vibrationToggle.onValueChanged.AddListener(ToggleVibration);
     }
@@ -42,6 +47,7 @@ public sealed class SettingsView : UiView
     public void ToggleAudio(bool _state)
     {
         AudioManager.instance.AudioMute = !_state;
+        ShowSoundState();
         // After the mute changes: switching sound on clicks, switching it off is silent.
         PlayButtonSound();
     }
@@ -56,6 +62,19 @@ public sealed class SettingsView : UiView
     public void UpdateGameVersionText(string _experimentVariant) =>
         gameVersionText.text = "v" + GameManager.instance.androidBuildNo.ToString(CultureInfo.InvariantCulture)
             + "_b" + App.version + "_" + _experimentVariant;
+
+    /// <summary>
+    /// Without a sound device the switch could change nothing a player hears: it is shown off and locked, and
+    /// the saved mute is left as it was for a machine that has one.
+    /// </summary>
+    private void ShowSoundState()
+    {
+        var hasDevice = AudioManager.hasSoundDevice;
+        if (!hasDevice) audioToggle.SetIsOnWithoutNotify(false);
+        audioToggle.interactable = hasDevice;
+        audioTitleText.text = hasDevice ? audioTitle : noSoundDeviceTitle;
+        audioIcon.sprite = audioToggle.isOn ? audioOnSprite : audioOffSprite;
+    }
 
     private void OnCloseSettingsButton()
     {

@@ -20,12 +20,14 @@ public sealed class DesktopWindow : IDisposable
 
     /// <param name="_screenshots">Where raylib's own F12 screenshots go; none keeps raylib's default (the current folder).</param>
     /// <param name="_hidden">Opens the window unseen, for <see cref="Place"/> to show where it belongs.</param>
-    public DesktopWindow(int _width = START_WIDTH, int _height = START_HEIGHT, RaylibScreenshots _screenshots = null, bool _hidden = false)
+    /// <param name="_msaa">4x multisampling, for the render benchmark to weigh against none.</param>
+    public DesktopWindow(int _width = START_WIDTH, int _height = START_HEIGHT, RaylibScreenshots _screenshots = null,
+        bool _hidden = false, bool _msaa = false)
     {
         NativeHeap.KeepFreedMemoryForReuse();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No MSAA: under Mesa's software renderer it doubled the frame time of 250 cars (7.6 ms to 14.6 ms).
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_hidden ? ConfigFlags.HiddenWindow : 0));
+        // No MSAA in the game: under Mesa's software renderer it doubled the frame time of 250 cars (7.6 ms to 14.6 ms).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_hidden ? ConfigFlags.HiddenWindow : 0) | (_msaa ? ConfigFlags.Msaa4xHint : 0));
         if (_screenshots != null) _screenshots.OpenWindowFromHere(() => Raylib.InitWindow(_width, _height, TITLE));
         else Raylib.InitWindow(_width, _height, TITLE);
         // raylib closes on Escape by default; Escape belongs to the game.

@@ -22,7 +22,7 @@ internal sealed class RenderRig : IBenchGame, IDisposable
     /// <param name="_seed">Writes a save into the fresh data folder before the game starts on it.</param>
     public RenderRig(int _width, int _height, ILogSink _log, Action<string> _seed = null)
     {
-        window = new DesktopWindow(_width, _height);
+        window = new DesktopWindow(_width, _height, _msaa: Program.msaa);
         Raylib.SetTargetFPS(0);
         dataFolder = Path.Combine(Path.GetTempPath(), "idlelaps-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);

@@ -11,7 +11,7 @@ internal sealed class DesktopCommand
 {
     public readonly RootCommand root = new("IdleLaps, an idle racing game.");
     public readonly Option<string> dataFolder = Valued("--data-folder", "dir", "play on another data folder");
-    public readonly Option<string> windowSize = Valued("--window-size", "w>x<h", "window size at start (540x960 by default)");
+    public readonly Option<string> windowSize = Valued("--window-size", "w>x<h", "window size at start (by default the remembered one, or as large as fits the screen; 540x960 with --seconds)");
     public readonly Option<string> seconds = Valued("--seconds", "s", "run for s seconds, then quit");
     public readonly Option<string> screenshot = Valued("--screenshot", "png", "with --seconds: save a screenshot at the end");
     public readonly Option<string[]> click = new("--click")

@@ -25,6 +25,8 @@ public sealed class DesktopHost : IDisposable
     private readonly KeyboardInput keyboard;
     private readonly ScriptedRun script;
     private readonly StartupMarkers markers;
+    // Null when the command line gave the window its size: such a run leaves the remembered placement alone.
+    private readonly WindowPlacementMemory placements;
     private readonly List<string> dumpLines = new();
     // Made once: a method group passed per frame would allocate a delegate each time.
     private readonly Action<string> info;
@@ -36,21 +38,29 @@ public sealed class DesktopHost : IDisposable
         foreach (var problem in _options.problems) Info(problem);
         var dataFolder = DataFolderLocator.ResolveForThisMachine(_options.dataFolder);
         var screenshots = new RaylibScreenshots(dataFolder, info);
-        window = new DesktopWindow(_options.windowWidth, _options.windowHeight, screenshots);
+        var remembers = WindowPlacementChoice.Remembers(_options);
+        // A window that goes where it was last opens hidden until the settings say where that is.
+        window = new DesktopWindow(_options.windowWidth, _options.windowHeight, screenshots, _hidden: remembers);
         if (_options.startupMarkers) markers = new StartupMarkers(info);
-        // The splash's backdrop as soon as the window is open; fonts, icons and the atlas come after it.
-        window.PresentBackdrop(Scenes.SplashScene.splashBackground.ToRaylib());
-        markers?.AfterSplashBackdrop();
+        if (!remembers) ShowSplashBackdrop();
         audio = RaylibAudio.Open(info);
         console = new DebugConsole(log, DumpUi);
         engine = new Engine(DesktopPlatforms.Create(dataFolder, audio, vibration, console, info), log) { rethrowFaults = false };
+        if (remembers)
+        {
+            placements = new WindowPlacementMemory(engine.platforms.prefs, info);
+            var placement = WindowPlacementChoice.ForStart(placements.Load(), window.monitors, window.currentMonitor);
+            window.Place(placement);
+            Info("Window placement: " + placement.ToText());
+            ShowSplashBackdrop();
+        }
         UpdateScreenSize();
         var fonts = new DesktopFonts(window.renderHeight, info);
         var measurer = new FontTextMeasurer(fonts);
         engine.ui.textMeasurer = measurer;
         renderer = new FrameRenderer(fonts, preparation.iconSheet, measurer, info);
         pointer = new PointerInput(engine.ui, console);
-        keyboard = new KeyboardInput(engine.keyboard, console, window, screenshots);
+        keyboard = new KeyboardInput(engine.keyboard, console, window, screenshots, RememberPlacement);
         script = new ScriptedRun(_options);
         Scenes.GameScenes.Register(engine.world);
         engine.world.LoadScene(Scenes.SplashScene.NAME);
@@ -84,6 +94,7 @@ public sealed class DesktopHost : IDisposable
         }
         finally
         {
+            if (!window.minimised) RememberPlacement(window.placement);
             // However the loop ended, even by a fault, the quit save runs once.
             engine.Quit();
             signals.QuitSaved();
@@ -133,6 +144,15 @@ public sealed class DesktopHost : IDisposable
         if (_screenshot != null) Info(ok ? "Screenshot saved to " + _screenshot : "Could not save the screenshot to " + _screenshot);
         return ok;
     }
+
+    /// <summary>The splash's backdrop as soon as the window shows; fonts, icons and the atlas come after it.</summary>
+    private void ShowSplashBackdrop()
+    {
+        window.PresentBackdrop(Scenes.SplashScene.splashBackground.ToRaylib());
+        markers?.AfterSplashBackdrop();
+    }
+
+    private void RememberPlacement(WindowPlacement _placement) => placements?.Remember(_placement);
 
     private void UpdateScreenSize()
     {

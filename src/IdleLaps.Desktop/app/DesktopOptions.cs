@@ -19,6 +19,8 @@ public sealed class DesktopOptions
     public readonly List<ScriptedClick> clicks = new();
     /// <summary>Window size at start, in pixels; portrait 540 x 960 unless asked otherwise.</summary>
     public int windowWidth = DesktopWindow.START_WIDTH, windowHeight = DesktopWindow.START_HEIGHT;
+    /// <summary>--window-size was given and usable: the window opens at exactly that size.</summary>
+    public bool windowSizeGiven;
     /// <summary>Print a line at the splash's first frame and at the first frame with the HUD set up (the startup benchmark reads them).</summary>
     public bool startupMarkers;
     /// <summary>Bad values of known options: logged at start, the option keeps its default.</summary>
@@ -88,6 +90,7 @@ public sealed class DesktopOptions
         {
             windowWidth = width;
             windowHeight = height;
+            windowSizeGiven = true;
         }
         else problems.Add("ignoring --window-size '" + _text + "': expected <width>x<height>, at least "
             + DesktopWindow.MIN_WIDTH + "x" + DesktopWindow.MIN_HEIGHT);

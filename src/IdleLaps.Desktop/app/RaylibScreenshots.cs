@@ -46,13 +46,24 @@ public sealed partial class RaylibScreenshots
         }
     }
 
-    /// <summary>After F12: gives raylib's new shots lasting names and says where they are.</summary>
+    /// <summary>
+    /// After F12: gives raylib's new shots lasting names and says where they are. raylib sees only key states,
+    /// so a tap pressed and released between two frames takes no shot: then the game takes it, into the same folder.
+    /// </summary>
     public void Collect(DateTime _now)
     {
         if (!Directory.Exists(folder)) return;
-        foreach (var shot in Directory.GetFiles(folder, "screenshot*.png"))
+        var raylibShots = Directory.GetFiles(folder, "screenshot*.png").Where(s => RaylibName().IsMatch(Path.GetFileName(s))).ToList();
+        if (raylibShots.Count == 0)
         {
-            if (!RaylibName().IsMatch(Path.GetFileName(shot))) continue;
+            var own = FreeName(_now);
+            // raylib writes a shot beside the folder the window opened from, which is this one.
+            Raylib_cs.Raylib.TakeScreenshot(Path.GetFileName(own));
+            log(File.Exists(own) ? "Screenshot saved to " + own : "Could not save the screenshot to " + own);
+            return;
+        }
+        foreach (var shot in raylibShots)
+        {
             var target = FreeName(_now);
             try
             {

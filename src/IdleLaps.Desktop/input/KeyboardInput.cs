@@ -14,12 +14,16 @@ public sealed class KeyboardInput
     private readonly DebugConsole console;
     private readonly DesktopWindow window;
     private readonly RaylibScreenshots screenshots;
+    private readonly Action<WindowPlacement> fullscreenToggled;
     // From raylib's queue of presses rather than its key states: a tap shorter than a frame leaves the key
     // up again by the time the frame looks, but its press is still queued.
     private readonly bool[] pressed = new bool[KEY_CODES];
 
-    public KeyboardInput(Keyboard _keyboard, DebugConsole _console, DesktopWindow _window, RaylibScreenshots _screenshots)
+    /// <param name="_fullscreenToggled">Gets the placement after each F11, to remember it.</param>
+    public KeyboardInput(Keyboard _keyboard, DebugConsole _console, DesktopWindow _window, RaylibScreenshots _screenshots,
+        Action<WindowPlacement> _fullscreenToggled)
     {
+        fullscreenToggled = _fullscreenToggled;
         screenshots = _screenshots;
         keyboard = _keyboard;
         console = _console;
@@ -51,7 +55,7 @@ public sealed class KeyboardInput
                 console.Toggle();
                 break;
             case Key.F11:
-                window.ToggleFullscreen();
+                fullscreenToggled(window.ToggleFullscreen());
                 break;
             case Key.F12:
                 // raylib took its shot as it saw the key, before this frame's input.

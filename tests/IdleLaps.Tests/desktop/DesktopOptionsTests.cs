@@ -21,6 +21,7 @@ public class DesktopOptionsTests
         Assert.True(options.isScripted);
         Assert.Equal(new[] { new ScriptedClick("AddCarButton", 2), new ScriptedClick("Merge@Button", 3.25) }, options.clicks);
         Assert.Equal((1280, 720), (options.windowWidth, options.windowHeight));
+        Assert.True(options.windowSizeGiven);
         Assert.Empty(options.problems);
         Assert.Empty(options.refused);
     }
@@ -45,6 +46,7 @@ public class DesktopOptionsTests
         Assert.Empty(options.clicks);
         Assert.False(options.isScripted);
         Assert.Equal((540, 960), (options.windowWidth, options.windowHeight));
+        Assert.False(options.windowSizeGiven);
     }
 
     [Theory]

@@ -44,7 +44,7 @@ internal static class BalanceBenchmark
             chart.Add(new LogChart.Series("income/s" + who, watchAds ? ADS_INCOME_RGB : NO_ADS_INCOME_RGB, run.trace.samples.Select(s => (s.seconds, s.income)).ToList()));
         }
         var path = Path.Combine(Directory.Exists("docs") ? "docs" : ".", CHART_FILE);
-        PngWriter.Save(chart.Draw(), path);
+        chart.SavePng(path);
         Console.Error.WriteLine("balance: chart written to " + Path.GetFullPath(path));
         return failed ? 1 : 0;
     }

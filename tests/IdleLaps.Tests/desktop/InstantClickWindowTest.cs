@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleLaps.Desktop;
+using IdleLaps.Tests.Platform;
 using Xunit.Abstractions;
 
 namespace IdleLaps.Tests.Desktop;
@@ -11,15 +12,13 @@ namespace IdleLaps.Tests.Desktop;
 public class InstantClickWindowTest : IDisposable
 {
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "idlelaps-click-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new();
 
-    public InstantClickWindowTest(ITestOutputHelper _output)
-    {
-        output = _output;
-        Directory.CreateDirectory(folder);
-    }
+    public InstantClickWindowTest(ITestOutputHelper _output) => output = _output;
 
-    public void Dispose() => Directory.Delete(folder, true);
+    private string folder => temp.path;
+
+    public void Dispose() => temp.Dispose();
 
     [SkippableTheory]
     [InlineData("instant", new[] { "click", "1" })]

@@ -5,31 +5,17 @@ using System.Text.RegularExpressions;
 namespace IdleLaps.Tests.Desktop;
 
 /// <summary>
-/// The built desktop game running in its own process, played through the display server as a player
-/// would (xdotool), with its log read as it runs. Needs a display and xdotool; see <see cref="Missing"/>.
+/// The built desktop game running in its own process (<see cref="GameProcess"/>), played through the display server as a player
+/// would (xdotool), with its log read as it runs. Needs a display and xdotool; see <see cref="Require"/>.
 /// </summary>
 public sealed class PlayedGame : IDisposable
 {
     private static readonly TimeSpan limit = TimeSpan.FromSeconds(60);
 
-    private readonly Process process;
-    private readonly List<string> lines = new();
+    private readonly GameProcess game;
     private string windowId;
 
-    public PlayedGame(string _workingDirectory, params string[] _args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = _workingDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleLaps.Desktop.dll"));
-        foreach (var arg in _args) start.ArgumentList.Add(arg);
-        process = Process.Start(start);
-        process.OutputDataReceived += (_, e) => Add(e.Data);
-        process.ErrorDataReceived += (_, e) => Add(e.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-    }
+    public PlayedGame(string _workingDirectory, params string[] _args) => game = new GameProcess(_args, _workingDirectory);
 
     /// <summary>Skips the calling test, visibly, when there is no display or no xdotool to play with.</summary>
     public static void Require()
@@ -40,16 +26,9 @@ public sealed class PlayedGame : IDisposable
             "xdotool is not installed: this test plays the window through it.");
     }
 
-    public string log
-    {
-        get { lock (lines) return string.Join("\n", lines); }
-    }
+    public string log => game.log;
 
-    private void Add(string _line)
-    {
-        if (_line == null) return;
-        lock (lines) lines.Add(_line);
-    }
+    public int lineCount => game.lineCount;
 
     /// <summary>Waits for a log line containing the text, after the first <paramref name="_skip"/> lines; returns it.</summary>
     public string WaitFor(string _text, int _skip = 0)
@@ -57,18 +36,11 @@ public sealed class PlayedGame : IDisposable
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < limit)
         {
-            lock (lines)
-                for (var i = _skip; i < lines.Count; i++)
-                    if (lines[i].Contains(_text, StringComparison.Ordinal)) return lines[i];
-            if (process.HasExited && watch.Elapsed > TimeSpan.FromSeconds(1)) break;
+            if (game.FindLine(_text, _skip) is { } line) return line;
+            if (game.hasExited && watch.Elapsed > TimeSpan.FromSeconds(1)) break;
             Thread.Sleep(50);
         }
         throw new Xunit.Sdk.XunitException("no log line with '" + _text + "' in:\n" + log);
-    }
-
-    public int lineCount
-    {
-        get { lock (lines) return lines.Count; }
     }
 
     /// <summary>Runs xdotool against the game's window (its id comes before the arguments given).</summary>
@@ -102,16 +74,7 @@ public sealed class PlayedGame : IDisposable
     }
 
     /// <summary>Waits for the game to end by itself; its exit code.</summary>
-    public int WaitForExit()
-    {
-        if (!process.WaitForExit(limit)) throw new Xunit.Sdk.XunitException("the game did not end within " + limit.TotalSeconds + " s\n" + log);
-        process.WaitForExit();
-        return process.ExitCode;
-    }
+    public int WaitForExit() => game.WaitForExit(limit);
 
-    public void Dispose()
-    {
-        if (!process.HasExited) process.Kill(true);
-        process.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 }

@@ -1,4 +1,5 @@
 using IdleLaps.Desktop;
+using IdleLaps.Tests.Platform;
 using Xunit.Abstractions;
 
 namespace IdleLaps.Tests.Desktop;
@@ -7,7 +8,7 @@ namespace IdleLaps.Tests.Desktop;
 public class ScreenshotKeyWindowTest : IDisposable
 {
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "idlelaps-f12-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new();
 
     public ScreenshotKeyWindowTest(ITestOutputHelper _output)
     {
@@ -15,7 +16,9 @@ public class ScreenshotKeyWindowTest : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, "started-here"));
     }
 
-    public void Dispose() => Directory.Delete(folder, true);
+    private string folder => temp.path;
+
+    public void Dispose() => temp.Dispose();
 
     [SkippableFact]
     public void F12SavesOneScreenshotUnderTheDataFolderAndNothingInTheWorkingFolder()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using IdleLaps.Tests.Platform;
 using Xunit.Abstractions;
 
 namespace IdleLaps.Tests.Desktop;
@@ -9,20 +10,17 @@ namespace IdleLaps.Tests.Desktop;
 /// </summary>
 public class WindowSmokeTest : IDisposable
 {
-    private static readonly TimeSpan limit = TimeSpan.FromSeconds(90);
     /// <summary>A linux-x64 package archive to run (CI sets it after scripts/package).</summary>
     private const string PACKAGE_VARIABLE = "IDLELAPS_LINUX_PACKAGE";
 
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "idlelaps-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new();
 
-    public WindowSmokeTest(ITestOutputHelper _output)
-    {
-        output = _output;
-        Directory.CreateDirectory(folder);
-    }
+    public WindowSmokeTest(ITestOutputHelper _output) => output = _output;
 
-    public void Dispose() => Directory.Delete(folder, true);
+    private string folder => temp.path;
+
+    public void Dispose() => temp.Dispose();
 
     [SkippableFact]
     public void TheWindowShowsTheSplashSceneNotABlankFrame()
@@ -109,41 +107,14 @@ public class WindowSmokeTest : IDisposable
         Assert.True(File.Exists(Path.Combine(package, "IdleLaps.desktop")) && File.Exists(Path.Combine(package, "IdleLaps.png")), "no desktop entry or icon");
         var png = Path.Combine(folder, "package.png");
 
-        var start = new ProcessStartInfo(Path.Combine(package, "IdleLaps.Desktop")) { WorkingDirectory = fresh };
-        var (exitCode, log) = Run(start, null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "5");
+        using var game = new GameProcess(new[] { "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "5" },
+            fresh, Path.Combine(package, "IdleLaps.Desktop"));
+        var (exitCode, log) = game.RunToEnd(output);
 
         Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
         AssertNotBlank(png);
     }
 
-    /// <summary>Runs the built game; with a signal, sends it that signal after the delay.</summary>
-    private (int exitCode, string log) RunGame((TimeSpan delay, string name)? _signal, params string[] _args)
-    {
-        var start = new ProcessStartInfo("dotnet");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleLaps.Desktop.dll"));
-        return Run(start, _signal, _args);
-    }
-
-    private (int exitCode, string log) Run(ProcessStartInfo _start, (TimeSpan delay, string name)? _signal, params string[] _args)
-    {
-        _start.RedirectStandardOutput = _start.RedirectStandardError = true;
-        foreach (var arg in _args) _start.ArgumentList.Add(arg);
-        using var process = Process.Start(_start);
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (_signal is { } signal)
-        {
-            Thread.Sleep(signal.delay);
-            using var kill = Process.Start("kill", new[] { "-" + signal.name, process.Id.ToString() });
-            kill.WaitForExit();
-        }
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(true);
-            Assert.Fail("the game did not end within " + limit.TotalSeconds + " s");
-        }
-        var log = stdout.Result + stderr.Result;
-        output.WriteLine(log);
-        return (process.ExitCode, log);
-    }
+    private (int exitCode, string log) RunGame((TimeSpan delay, string name)? _signal, params string[] _args) =>
+        GameProcess.Run(output, _args, _signal);
 }

@@ -42,11 +42,7 @@ public class AdsRewardHandshakeTests
     public void A_watched_view_asks_for_two_rewarded_ads_and_restarts_the_interstitial_period()
     {
         using var f = new AdsFixture();
-        f.ads.StartInterstitialAdTimer();
-        f.host.Advance(10);
-        var request = new AdsCallbacks();
-        f.ads.ShowRewardedAd(request.success, request.fail);
-        f.ClearLog();
+        var request = ShowRewardedWhileTheInterstitialTimerRuns(f);
 
         f.sdk.showing.WatchToTheEnd();
         f.host.Step();
@@ -78,11 +74,7 @@ public class AdsRewardHandshakeTests
     public void Closing_before_the_reward_runs_the_failure_once_and_asks_for_one_new_ad()
     {
         using var f = new AdsFixture();
-        f.ads.StartInterstitialAdTimer();
-        f.host.Advance(10);
-        var request = new AdsCallbacks();
-        f.ads.ShowRewardedAd(request.success, request.fail);
-        f.ClearLog();
+        var request = ShowRewardedWhileTheInterstitialTimerRuns(f);
 
         f.sdk.showing.CloseEarly();
         f.host.Advance(5);
@@ -170,5 +162,16 @@ public class AdsRewardHandshakeTests
         }, f.lines);
         // No callbacks given: the payment frame has nothing to run and does not fail.
         f.host.Step();
+    }
+
+    /// <summary>A rewarded ad on screen 10 s into the interstitial period, with the log cleared up to there.</summary>
+    private static AdsCallbacks ShowRewardedWhileTheInterstitialTimerRuns(AdsFixture _f)
+    {
+        _f.ads.StartInterstitialAdTimer();
+        _f.host.Advance(10);
+        var request = new AdsCallbacks();
+        _f.ads.ShowRewardedAd(request.success, request.fail);
+        _f.ClearLog();
+        return request;
     }
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using IdleLaps.Platform;
 using IdleLaps.Tests.Desktop;
+using IdleLaps.Tests.Platform;
 using Xunit.Abstractions;
 
 namespace IdleLaps.Tests.Services;
@@ -8,18 +8,14 @@ namespace IdleLaps.Tests.Services;
 /// <summary>The real desktop game in a window, pressed through scripted clicks: a watch-ad button whose ad was closed early asks again.</summary>
 public class AdsWindowTests : IDisposable
 {
-    private static readonly TimeSpan limit = TimeSpan.FromSeconds(90);
-
     private readonly ITestOutputHelper output;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "idlelaps-ads-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder temp = new();
 
-    public AdsWindowTests(ITestOutputHelper _output)
-    {
-        output = _output;
-        Directory.CreateDirectory(folder);
-    }
+    public AdsWindowTests(ITestOutputHelper _output) => output = _output;
 
-    public void Dispose() => Directory.Delete(folder, true);
+    private string folder => temp.path;
+
+    public void Dispose() => temp.Dispose();
 
     [SkippableFact]
     public void After_a_rewarded_ad_closed_early_the_same_button_opens_a_new_ad()
@@ -44,20 +40,8 @@ public class AdsWindowTests : IDisposable
 
     private string RunGame(params string[] _args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IdleLaps.Desktop.dll"));
-        foreach (var arg in _args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start);
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(true);
-            Assert.Fail("the game did not end within " + limit.TotalSeconds + " s");
-        }
-        var log = stdout.Result + stderr.Result;
-        output.WriteLine(log);
-        Assert.True(process.ExitCode == 0, "exit code " + process.ExitCode + "\n" + log);
+        var (exitCode, log) = GameProcess.Run(output, _args);
+        Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
         return log;
     }
 }

@@ -40,6 +40,10 @@ public class PriceBesideBadgeTests
         Assert.True(Contains(button.GetComponent<RectTransform>().GetScreenRect(), priceBox), "price " + priceBox + " outside its button");
         Assert.False(Intersect(priceBox, badge.GetComponent<RectTransform>().GetScreenRect()), "price " + priceBox + " under the badge");
         Assert.True(price.fontSizeMax < UiPalette.FONT_SMALL);
+        hud.host.engine.ui.CollectDrawList(new List<UiDrawItem>());
+        var box = price.rectTransform.rect;
+        var size = hud.host.engine.ui.textMeasurer.Measure(price.runs, price.resolvedFontSize, price.bold, 0);
+        Assert.True(size.X <= box.width + 0.5f && size.Y <= box.height + 0.5f, "the price needs " + size + " in " + box.width + " x " + box.height);
         Assert.Equal(UiPalette.textMuted, price.color);
 
         hud.SetMoney((BigDouble)1e6);

@@ -17,6 +17,7 @@ public sealed class PriceBesideBadge : Component
     protected internal override void OnEnable()
     {
         pill.Fill(STRIP_MIN, STRIP_MAX, STRIP_INSET);
+        price.Fill();
         price.fontSizeMax = UiPalette.FONT_TINY;
         price.color = UiPalette.textMuted;
     }

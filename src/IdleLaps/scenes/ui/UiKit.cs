@@ -165,7 +165,7 @@ public static class UiKit
         var title = Label(content, "Title", _title, UiPalette.FONT_SMALL).Fill(new Vector2(0.06f, TITLE_BOTTOM), new Vector2(0.94f, 0.5f));
         var pill = Panel(content, PRICE_PILL, UiPalette.panelInset, UiPalette.RADIUS_SMALL);
         pill.raycastTarget = false;
-        var price = Label(pill.sceneObject, _priceName, "", UiPalette.FONT_SMALL).Fill(8);
+        var price = Label(pill.sceneObject, _priceName, "", UiPalette.FONT_SMALL);
         PricePillLook(pill, price);
         return new PricedButtonParts { button = button, title = title, price = price };
     }
@@ -174,6 +174,7 @@ public static class UiKit
     public static void PricePillLook(Image _pill, TextLabel _price)
     {
         _pill.Fill(Vector2.Zero, new Vector2(1f, 0.3f), 10);
+        _price.Fill(8);
         _price.fontSizeMax = UiPalette.FONT_SMALL;
         _price.color = UiPalette.text;
     }

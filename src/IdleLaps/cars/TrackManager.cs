@@ -17,6 +17,8 @@ public sealed partial class TrackManager : Component
     public AnimationCurve trackPathsAnimInAC;
     /// <summary>Easing of the previous path's decoration leaving.</summary>
     public AnimationCurve trackPathsAnimOutAC;
+    /// <summary>A track has just been bought (and saved); the end-of-game entry is never bought.</summary>
+    public event Action<Track> onTrackBought;
 
     protected internal override void Awake()
     {
@@ -107,6 +109,7 @@ public sealed partial class TrackManager : Component
         track.owned = true;
         AnalyticsManager.instance.LogEvent(AnalyticsManager.LOGEVENTTYPE.TRACK_UNLOCKED, _index.ToString(CultureInfo.InvariantCulture), "");
         SaveManager.instance.SaveTrackData(track);
+        onTrackBought?.Invoke(track);
     }
 
     /// <summary>The first track from index 1 on that is not owned; 1 when all are. Track 0 is never for sale.</summary>

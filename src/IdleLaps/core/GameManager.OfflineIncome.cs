@@ -12,6 +12,8 @@ public sealed partial class GameManager
     public float offlineIncomeMultiplier = 1f;
     /// <summary>Seconds away, measured once and kept until the payout is made; 0 or less means not measured.</summary>
     public int accumulatedOfflineSecond;
+    /// <summary>The seconds away as measured with the payout's duration, before the cap: what the popup tells the player.</summary>
+    public int measuredOfflineSecond { get; private set; }
 
     // The unreadable saved time that was last reported, so the many amount refreshes of one popup log it once.
     private string reportedSavedTime;
@@ -50,7 +52,7 @@ public sealed partial class GameManager
     public BigDouble CalculateOfflineIncome(float _forcedMultiplier)
     {
         // Measured once, so every amount of one popup uses the same duration however long it stays open.
-        if (accumulatedOfflineSecond <= 0) accumulatedOfflineSecond = SecondsAway();
+        if (accumulatedOfflineSecond <= 0) accumulatedOfflineSecond = measuredOfflineSecond = SecondsAway();
         if (accumulatedOfflineSecond > maxOfflineSeconds) accumulatedOfflineSecond = maxOfflineSeconds;
         var multiplier = _forcedMultiplier > 0 ? _forcedMultiplier : offlineIncomeMultiplier;
         return loggedGPS * (BigDouble)accumulatedOfflineSecond * (BigDouble)multiplier;

@@ -25,6 +25,10 @@ public static partial class GameScene
 
         var holder = _scene.Root("Tracks");
         var framing = holder.AddComponent<TrackFraming>();
+        var moment = holder.AddComponent<TrackBoughtMoment>();
+        var templates = new SceneObject("TrackEffectTemplates", holder);
+        templates.SetActive(false);
+        moment.burstTemplate = TrackBoughtMoment.BuildBurstTemplate(templates);
         var plans = TrackTable.tracks;
         for (var i = 0; i < plans.Length; i++)
         {

@@ -33,18 +33,22 @@ public static partial class GameScene
         tutorial.trackSizeUpReminderStopIndex = 2;
 
         var speed = OfferPopup.Build(root, "tutWatchAdForSpeedPopUpCanvas", "tutWatchAdForSpeedPopUp", "tutWatchAdForSpeedButton",
-            "tutRejectWatchAdForSpeedButton", "ui_icon_tap", "MAX SPEED!", "EVERY CAR RACES AT TOP SPEED FOR A WHILE");
+            "tutRejectWatchAdForSpeedButton", "ui_icon_tap", "MAX SPEED!", "");
         tutorial.tutWatchAdForSpeedPopUpCanvas = speed.canvas;
         tutorial.tutWatchAdForSpeedPopUp = speed.popup;
         tutorial.tutWatchAdForSpeedButton = speed.accept;
         tutorial.tutRejectWatchAdForSpeedButton = speed.reject;
+        tutorial.tutWatchAdForSpeedBodyText = speed.body;
+        tutorial.tutWatchAdForSpeedBodyFormat = "EVERY CAR RACES AT TOP SPEED FOR {0}";
 
         var income = OfferPopup.Build(root, "tutWatchAdForIncomeMulPopupCanvas", "tutWatchAdForIncomeMulPopup", "tutWatchAdForIncomeMulButton",
-            "tutRejectWatchAdForIncomeMulButton", "ui_icon_income", "2X INCOME!", "EVERY CHECKPOINT PAYS DOUBLE FOR A WHILE");
+            "tutRejectWatchAdForIncomeMulButton", "ui_icon_income", "2X INCOME!", "");
         tutorial.tutWatchAdForIncomeMulPopupCanvas = income.canvas;
         tutorial.tutWatchAdForIncomeMulPopup = income.popup;
         tutorial.tutWatchAdForIncomeMulButton = income.accept;
         tutorial.tutRejectWatchAdForIncomeMulButton = income.reject;
+        tutorial.tutWatchAdForIncomeMulBodyText = income.body;
+        tutorial.tutWatchAdForIncomeMulBodyFormat = "EVERY CHECKPOINT PAYS DOUBLE FOR {0}";
 
         // The speed offer comes once the new car has been admired; the income offer after the speed boost would have run out.
         tutorial.tutWatchAdForSpeedDelay = 20;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace IdleLaps.Tutorial;
 
 /// <summary>
@@ -20,6 +22,9 @@ public sealed partial class TutorialManager
     public Button tutRejectWatchAdForIncomeMulButton;
     public float tutWatchAdForIncomeMulDelay;
     public float tutRejectWatchAdShowIntsAdDelay;
+    /// <summary>The offers' lines on what their boost does, written as they open; "{0}" is the boost's duration.</summary>
+    public TextLabel tutWatchAdForSpeedBodyText, tutWatchAdForIncomeMulBodyText;
+    public string tutWatchAdForSpeedBodyFormat, tutWatchAdForIncomeMulBodyFormat;
     internal float tutPopupCountdown;
     internal RoutineHandle tutPopupCorou;
     private WaitForSeconds tutPopupWaitTime;
@@ -36,13 +41,25 @@ public sealed partial class TutorialManager
 
     public void StartShowWatchAdForIncomeBoostTutorial() => StartOfferCountdown(tutWatchAdForIncomeMulDelay, OpenIncomeBoostOffer);
 
-    public void ToggleWatchAdForMaxSpeedTutorialUI(bool _state, bool _withAnim) =>
+    public void ToggleWatchAdForMaxSpeedTutorialUI(bool _state, bool _withAnim)
+    {
+        if (_state) WriteOfferBody(tutWatchAdForSpeedBodyText, tutWatchAdForSpeedBodyFormat, AdsManager.instance.runnerMaxSpeedTime);
         ToggleOfferPopup(MaxSpeedOfferPopup(), _state, _withAnim, tutWatchAdForSpeedPopUpCanvas, tutWatchAdForSpeedPopUp,
             tutWatchAdForSpeedButton, tutRejectWatchAdForSpeedButton, null);
+    }
 
-    public void ToggleWatchAdForIncomeBoostTutorialUI(bool _state, bool _withAnim) =>
+    public void ToggleWatchAdForIncomeBoostTutorialUI(bool _state, bool _withAnim)
+    {
+        if (_state) WriteOfferBody(tutWatchAdForIncomeMulBodyText, tutWatchAdForIncomeMulBodyFormat, AdsManager.instance.boostIncomeTime);
         ToggleOfferPopup(IncomeBoostOfferPopup(), _state, _withAnim, tutWatchAdForIncomeMulPopupCanvas, tutWatchAdForIncomeMulPopup,
             tutWatchAdForIncomeMulButton, tutRejectWatchAdForIncomeMulButton, UIManager.instance.adBoostIncomeButton);
+    }
+
+    /// <summary>From the boost's own duration, so the offer promises exactly what the boost gives.</summary>
+    private static void WriteOfferBody(TextLabel _body, string _format, float _seconds)
+    {
+        _body.text = string.Format(CultureInfo.InvariantCulture, _format, DurationText.Of(_seconds));
+    }
 
     /// <summary>Starting either offer stops the other's countdown if it is still running.</summary>
     private void StartOfferCountdown(float _delay, Action _open)

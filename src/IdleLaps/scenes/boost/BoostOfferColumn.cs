@@ -25,6 +25,7 @@ public static class BoostOfferColumn
         view.adMaxRunnerSpeedButtonUI = Slot(speedRow, "adMaxRunnerSpeedButtonUI");
         view.adMaxRunnerSpeedButton = Offer(view.adMaxRunnerSpeedButtonUI, "adMaxRunnerSpeedButton", "ui_icon_tap", "MAX SPEED", out var speedIcon);
         view.adMaxRunnerSpeedAnim = OnLook(view.adMaxRunnerSpeedButton, speedIcon);
+        view.adMaxRunnerSpeedSecondsText = SecondsTag(view.adMaxRunnerSpeedButton);
         view.maxRunnerSpeedTimerUI = TimerPanel(speedRow, "maxRunnerSpeedTimerUI", "ui_icon_tap", "MAX SPEED",
             "maxRunnerSpeedTimerFill", "maxRunnerSpeedTimerText", out view.maxRunnerSpeedTimerFill, out view.maxRunnerSpeedTimerText);
 
@@ -32,6 +33,7 @@ public static class BoostOfferColumn
         view.adBoostIncomeButtonUI = Slot(incomeRow, "adBoostIncomeButtonUI");
         view.adBoostIncomeButton = Offer(view.adBoostIncomeButtonUI, "adBoostIncomeButton", "ui_icon_income", "2X INCOME", out var incomeIcon);
         view.adBoostIncomeAnim = OnLook(view.adBoostIncomeButton, incomeIcon);
+        view.adBoostIncomeSecondsText = SecondsTag(view.adBoostIncomeButton);
         view.boostIncomeTimerUI = TimerPanel(incomeRow, "boostIncomeTimerUI", "ui_icon_income", "2X INCOME",
             "boosIncomeTimerFill", "boostIncomeTimerText", out view.boosIncomeTimerFill, out view.boostIncomeTimerText);
 
@@ -60,6 +62,14 @@ public static class BoostOfferColumn
         // The tutorial shows each offer when the player reaches it.
         button.sceneObject.SetActive(false);
         return button;
+    }
+
+    /// <summary>The boost's duration in the button's top corner, beside the icon; written by the view.</summary>
+    private static TextLabel SecondsTag(Button _button)
+    {
+        var tag = UiKit.Label(UiKit.ContentOf(_button), "Seconds", "", UiPalette.FONT_TINY).Fill(new Vector2(0.62f, 0.74f), new Vector2(0.97f, 0.97f));
+        tag.color = UiPalette.textMoney;
+        return tag;
     }
 
     /// <summary>The switched-on look: while its boost runs the icon throbs.</summary>

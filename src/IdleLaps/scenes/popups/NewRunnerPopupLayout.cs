@@ -9,7 +9,7 @@ internal static class NewRunnerPopupLayout
     private static readonly Vector2 PANEL_SIZE = new(920, 1240);
     /// <summary>Raised so its watch-ad button is clear above the tap button, which a player may be pressing as it opens.</summary>
     private const float PANEL_LIFT = 200;
-    private const float PICTURE_SIZE = 600;
+    private const float PICTURE_SIZE = 540;
     private const int PICTURE_PIXELS = 512;
     /// <summary>Above and behind the show-room car, looking down at it a little.</summary>
     private static readonly Vector3 CAMERA_OFFSET = new(0f, 1.2f, -3.6f);
@@ -33,6 +33,8 @@ internal static class NewRunnerPopupLayout
         var picture = UiKit.Panel(frame.sceneObject, "newRunnerImage", Color.white).Fill(8);
         picture.raycastTarget = false;
         picture.renderTexture = ShowRoomCamera(_scene, picture);
+        var level = PopupFrame.Body(panel, "newRunnerLevelText", "", 846, 70);
+        level.color = UiPalette.textMoney;
 
         view.watchAdGetNewRunnerButton = PopupFrame.AdButton(panel, "watchAdGetNewRunnerButton", "GET ONE MORE", 930);
         view.rejectNewRunnerButton = PopupFrame.SmallButton(panel, "rejectNewRunnerButton", "NO THANKS", 1110);
@@ -41,6 +43,7 @@ internal static class NewRunnerPopupLayout
         view.newRunnerPopupBlackBG = backdrop.sceneObject;
         view.newRunnerPopupUI = panel;
         view.newRunnerImage = picture;
+        view.newRunnerLevelText = level;
         // Long enough for the new car's sparks on the track to be seen first.
         view.newRunnerPopupDelay = 0.6f;
         view.rejectNewRunnerDelay = 2f;

@@ -20,8 +20,11 @@ internal static class OfflineIncomePopupLayout
         // Shown a second after the offer, once the game behind it has settled.
         panel.sceneObject.SetActive(false);
 
-        PopupFrame.Body(panel, "AwayText", "YOUR CARS KEPT RACING WHILE YOU WERE AWAY", 180, 70);
-        view.baseOfflineIncomeText = PopupFrame.Amount(panel, "baseOfflineIncomeText", 270, new Vector2(640, 130), UiPalette.FONT_HUGE);
+        PopupFrame.Body(panel, "AwayText", "YOUR CARS KEPT RACING WHILE YOU WERE AWAY", 170, 60);
+        view.offlineTimeAwayText = PopupFrame.Body(panel, "offlineTimeAwayText", "", 232, 46);
+        view.offlineTimeAwayText.fontSizeMax = UiPalette.FONT_SMALL;
+        view.offlineTimeAwayText.color = UiPalette.textMoney;
+        view.baseOfflineIncomeText = PopupFrame.Amount(panel, "baseOfflineIncomeText", 290, new Vector2(640, 130), UiPalette.FONT_HUGE);
         view.offlineIncomeMultiplyAnim = MultiplierDial.Build(panel, 470);
         view.multipliedOfflineIncomeText = PopupFrame.Amount(panel, "multipliedOfflineIncomeText", 820, new Vector2(560, 110), 80);
         view.watchAdOfflineIncomeButton = PopupFrame.AdButton(panel, "watchAdOfflineIncomeButton", "CLAIM MORE", 950);

@@ -53,7 +53,13 @@ public sealed class TrackFraming : Component
         if (manager == null || cameras == null || cameras.mainCam == null) return;
         var current = manager.GetTrack(manager.currentTrackIndex);
         if (!tracks.Exists(t => t.track == current)) return;
-        var lane = Math.Clamp(current.freePathsCount + current.currentTrackLevel - 1, 0, current.pathDatas.Length - 1);
-        cameras.MoveCamTo(current.pathDatas[lane].cameraPos, REFRAME_DURATION, Ease.OutSine);
+        cameras.MoveCamTo(LastOpenViewpoint(current), REFRAME_DURATION, Ease.OutSine);
+    }
+
+    /// <summary>Where the camera rests on a track: the viewpoint of its last open lane.</summary>
+    internal static Vector3 LastOpenViewpoint(Track _track)
+    {
+        var lane = Math.Clamp(_track.freePathsCount + _track.currentTrackLevel - 1, 0, _track.pathDatas.Length - 1);
+        return _track.pathDatas[lane].cameraPos;
     }
 }

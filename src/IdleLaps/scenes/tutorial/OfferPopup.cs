@@ -40,6 +40,6 @@ public static class OfferPopup
         reject.sceneObject.SetActive(false);
 
         panel.sceneObject.SetActive(false);
-        return new OfferPopupParts { canvas = layer, popup = panel.rectTransform, accept = accept, reject = reject };
+        return new OfferPopupParts { canvas = layer, popup = panel.rectTransform, accept = accept, reject = reject, body = body };
     }
 }

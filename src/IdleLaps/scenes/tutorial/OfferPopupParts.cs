@@ -7,4 +7,6 @@ public sealed class OfferPopupParts
     public RectTransform popup;
     public Button accept;
     public Button reject;
+    /// <summary>The line on what the boost does.</summary>
+    public TextLabel body;
 }

@@ -152,16 +152,31 @@ public static class UiKit
     /// An action button: icon on top, title under it, the price on a darker pill at the bottom. The price
     /// label carries its own name so the UI manager and tests find it.
     /// </summary>
+    /// <summary>Top of a priced button's watch-ad badge, and bottom of its title, as fractions of its height: the price shows between them under the badge.</summary>
+    public const float BADGE_TOP = 0.25f;
+    public const float TITLE_BOTTOM = 0.36f;
+    private const string PRICE_PILL = "PricePill";
+
     public static PricedButtonParts PricedButton(SceneObject _parent, string _name, string _priceName, string _sprite, string _title, Color _color)
     {
         var button = RoundButton(_parent, _name, _color);
         var content = ContentOf(button);
-        Icon(content, "Icon", _sprite, 84).Fill(new Vector2(0.2f, 0.5f), new Vector2(0.8f, 0.95f));
-        var title = Label(content, "Title", _title, UiPalette.FONT_SMALL).Fill(new Vector2(0.06f, 0.33f), new Vector2(0.94f, 0.47f));
-        var pill = Panel(content, "PricePill", UiPalette.panelInset, UiPalette.RADIUS_SMALL).Fill(new Vector2(0f, 0f), new Vector2(1f, 0.3f), 10);
+        Icon(content, "Icon", _sprite, 84).Fill(new Vector2(0.2f, 0.52f), new Vector2(0.8f, 0.95f));
+        var title = Label(content, "Title", _title, UiPalette.FONT_SMALL).Fill(new Vector2(0.06f, TITLE_BOTTOM), new Vector2(0.94f, 0.5f));
+        var pill = Panel(content, PRICE_PILL, UiPalette.panelInset, UiPalette.RADIUS_SMALL);
         pill.raycastTarget = false;
-        var price = Label(pill.sceneObject, _priceName, "", UiPalette.FONT_SMALL).Fill(8);
+        var price = Label(pill.sceneObject, _priceName, "", UiPalette.FONT_SMALL);
+        PricePillLook(pill, price);
         return new PricedButtonParts { button = button, title = title, price = price };
+    }
+
+    /// <summary>The price pill as it is while nothing covers it: across the bottom, the price in full size and colour.</summary>
+    public static void PricePillLook(Image _pill, TextLabel _price)
+    {
+        _pill.Fill(Vector2.Zero, new Vector2(1f, 0.3f), 10);
+        _price.Fill(8);
+        _price.fontSizeMax = UiPalette.FONT_SMALL;
+        _price.color = UiPalette.text;
     }
 
     /// <summary>
@@ -170,8 +185,12 @@ public static class UiKit
     /// </summary>
     public static Button WatchAdBadge(Button _host, string _name)
     {
-        var badge = RoundButton(_host.sceneObject, _name, UiPalette.ad, UiPalette.RADIUS_SMALL).Fill(new Vector2(0f, 0f), new Vector2(1f, 0.34f), 6);
+        var badge = RoundButton(_host.sceneObject, _name, UiPalette.ad, UiPalette.RADIUS_SMALL).Fill(Vector2.Zero, new Vector2(1f, BADGE_TOP), 6);
         AdLabel(ContentOf(badge));
+        var pill = ContentOf(_host).Find(PRICE_PILL).GetComponent<Image>();
+        var look = badge.sceneObject.AddComponent<PriceBesideBadge>();
+        look.pill = pill;
+        look.price = pill.sceneObject.GetComponentInChildren<TextLabel>(true);
         return badge;
     }
 

@@ -34,6 +34,8 @@ public sealed class BoostView : UiView
     public Image boosIncomeTimerFill;
     public TextLabel maxRunnerSpeedTimerText;
     public TextLabel boostIncomeTimerText;
+    /// <summary>Each boost's duration on its offer button.</summary>
+    public TextLabel adMaxRunnerSpeedSecondsText, adBoostIncomeSecondsText;
     internal Sequence adAddBestRunnerButtonIdleSeq, adMaxRunnerSpeedButtonIdleSeq, adBoostIncomeButtonIdleSeq;
     internal Tween adMaxRunnerSpeedButtonUITween, adMaxRunnerSpeedTimerUITween, adBoostIncomeButtonUITween, adBoostIncomeTimerUITween;
 
@@ -47,9 +49,14 @@ public sealed class BoostView : UiView
     {
         adAddBestRunnerButton.onClick.AddListener(OnAdAddBestRunnerButton);
         adMaxRunnerSpeedButton.onClick.AddListener(OnAdMaxRunnerSpeedButton);
+        adMaxRunnerSpeedSecondsText.text = DurationText.Of(AdsManager.instance.runnerMaxSpeedTime);
     }
 
-    public void BindBoostIncomeButton() => adBoostIncomeButton.onClick.AddListener(OnAdBoostIncomeButton);
+    public void BindBoostIncomeButton()
+    {
+        adBoostIncomeButton.onClick.AddListener(OnAdBoostIncomeButton);
+        adBoostIncomeSecondsText.text = DurationText.Of(AdsManager.instance.boostIncomeTime);
+    }
 
     private void OnAdAddBestRunnerButton()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace IdleLaps.UI;
 
 /// <summary>
@@ -11,6 +13,8 @@ public sealed class NewRunnerPopupView : UiView
     public RectTransform newRunnerPopupUI;
     /// <summary>Shows the show-room camera's picture of the new car; no code writes it.</summary>
     public Image newRunnerImage;
+    /// <summary>The new car's level and what one lap of it pays.</summary>
+    public TextLabel newRunnerLevelText;
     public Button watchAdGetNewRunnerButton;
     public Button rejectNewRunnerButton;
     /// <summary>Seconds between the request and the panel.</summary>
@@ -51,8 +55,21 @@ public sealed class NewRunnerPopupView : UiView
     private void Open()
     {
         StopRoutines();
+        newRunnerLevelText.text = LevelText(RunnerManager.instance.GetHighestLevelRunnerOnTrack());
         newRunnerPopupCorou = ui.StartRoutine(ShowPopup());
         TutorialManager.instance.DoTutorial4();
+    }
+
+    /// <summary>
+    /// "LEVEL 7 · 1.2K$ PER LAP": levels count from 1 as on the cars' numbers. A lap passes the checkpoint of
+    /// every open lane, each paying the car's income at the track's multiplier.
+    /// </summary>
+    private static string LevelText(int _level)
+    {
+        var track = TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
+        BigDouble openPaths = track.freePathsCount + track.currentTrackLevel;
+        var perLap = RunnerManager.instance.GetRunnerByIndex(_level).baseIncome * GameManager.instance.GetCurrentIncomeMultiplier() * openPaths;
+        return "LEVEL " + (_level + 1).ToString(CultureInfo.InvariantCulture) + " · " + PriceText(perLap) + " PER LAP";
     }
 
     /// <summary>

@@ -13,6 +13,8 @@ public sealed class OfflineIncomePopupView : UiView
     /// <summary>The panel; the coins start from its position.</summary>
     public RectTransform offlineIncomeUI;
     public TextLabel baseOfflineIncomeText;
+    /// <summary>How long the player was away, and how much of it is paid.</summary>
+    public TextLabel offlineTimeAwayText;
     /// <summary>The amount at the needle's multiplier; counts down once a payout starts.</summary>
     public TextLabel multipliedOfflineIncomeText;
     /// <summary>The needle's sweep: speed 1 while it runs, 0 once stopped.</summary>
@@ -57,10 +59,18 @@ public sealed class OfflineIncomePopupView : UiView
         offlineIncomeMultiplyAnim.speed = 1f;
         SetOfflineIncomeButtonsInteractable(true);
         rejectOfflineIncomeButton.sceneObject.SetActive(false);
-        baseOfflineIncomeText.text = PriceText(GameManager.instance.CalculateOfflineIncome(1f));
+        var game = GameManager.instance;
+        baseOfflineIncomeText.text = PriceText(game.CalculateOfflineIncome(1f));
+        // After the amount: that measures the time away.
+        offlineTimeAwayText.text = TimeAwayText(Math.Max(game.measuredOfflineSecond, game.accumulatedOfflineSecond), game.maxOfflineSeconds);
         offlineIncomePopupCorou = ui.StartRoutine(ShowOfflineIncomePopup());
         ui.hud.UpdateGPSText();
     }
+
+    /// <summary>"AWAY 5 H 12 MIN · PAID UP TO 3 H" past the cap, "AWAY 42 MIN · ALL PAID, UP TO 3 H" within it.</summary>
+    public static string TimeAwayText(int _secondsAway, int _maxSeconds) =>
+        "AWAY " + DurationText.Of(_secondsAway) + (_secondsAway > _maxSeconds ? " · PAID UP TO " : " · ALL PAID, UP TO ")
+        + DurationText.Of(_maxSeconds);
 
     /// <summary>A zone of the needle's sweep; ignored unless the panel is shown, so the needle cannot pick early.</summary>
     public void UpdateMultipliedText(float _multiplier)

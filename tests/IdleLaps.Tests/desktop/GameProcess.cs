@@ -71,6 +71,19 @@ public sealed class GameProcess : IDisposable
         return null;
     }
 
+    /// <summary>Waits for a log line containing the text, after the first <paramref name="_skip"/> lines; returns it.</summary>
+    public string WaitForLine(string _text, TimeSpan _limit, int _skip = 0)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < _limit)
+        {
+            if (FindLine(_text, _skip) is { } line) return line;
+            if (hasExited && watch.Elapsed > TimeSpan.FromSeconds(1)) break;
+            Thread.Sleep(50);
+        }
+        throw new Xunit.Sdk.XunitException("no log line with '" + _text + "' in:\n" + log);
+    }
+
     /// <summary>Sends a POSIX signal by name (TERM, INT) to the game.</summary>
     public void Signal(string _name)
     {

@@ -31,17 +31,7 @@ public sealed class PlayedGame : IDisposable
     public int lineCount => game.lineCount;
 
     /// <summary>Waits for a log line containing the text, after the first <paramref name="_skip"/> lines; returns it.</summary>
-    public string WaitFor(string _text, int _skip = 0)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < limit)
-        {
-            if (game.FindLine(_text, _skip) is { } line) return line;
-            if (game.hasExited && watch.Elapsed > TimeSpan.FromSeconds(1)) break;
-            Thread.Sleep(50);
-        }
-        throw new Xunit.Sdk.XunitException("no log line with '" + _text + "' in:\n" + log);
-    }
+    public string WaitFor(string _text, int _skip = 0) => game.WaitForLine(_text, limit, _skip);
 
     /// <summary>Runs xdotool against the game's window (its id comes before the arguments given).</summary>
     public string Window(params string[] _args)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using IdleLaps.Desktop;
 using IdleLaps.Tests.Platform;
 using Xunit.Abstractions;
 
@@ -84,10 +85,14 @@ public class WindowSmokeTest : IDisposable
         DisplayCheck.Require();
         Skip.If(OperatingSystem.IsWindows(), "Windows has no POSIX signals.");
 
-        var (exitCode, log) = RunGame((TimeSpan.FromSeconds(2.5), _signal), "--data-folder", Path.Combine(folder, "data"));
+        using var game = new GameProcess(new[] { "--data-folder", Path.Combine(folder, "data"), "--startup-markers" });
+        // Signalled once its window is up: before that the handlers may not be in place on a slow machine.
+        game.WaitForLine(StartupMarkers.SPLASH, GameProcess.defaultLimit);
+        game.Signal(_signal);
+        var exitCode = game.WaitForExit(GameProcess.defaultLimit);
 
-        Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
-        Assert.Contains("Quit: signal", log);
+        Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + game.log);
+        Assert.Contains("Quit: signal", game.log);
     }
 
     [SkippableFact]

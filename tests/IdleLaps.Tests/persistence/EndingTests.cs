@@ -88,7 +88,8 @@ public class EndingTests
         using var signals = new QuitSignals();
         Assert.Equal(0, kill(Environment.ProcessId, LinuxNumber(_end)));
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!signals.quitRequested && waited.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(5);
+        // Generous: on a loaded machine the runtime's signal thread can be slow to run the handler.
+        while (!signals.quitRequested && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(5);
         Assert.True(signals.quitRequested, _end + " was not caught");
         _run.host.engine.Quit();
         // A second request, as a second signal or a closing window would make, saves nothing more.

@@ -30,21 +30,16 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>Runs the built game to its end (sending it a signal after a delay, when given) and writes its log to the test output.</summary>
-    public static (int exitCode, string log) Run(ITestOutputHelper _output, string[] _args, (TimeSpan delay, string name)? _signal = null)
+    /// <summary>Runs the built game to its end and writes its log to the test output.</summary>
+    public static (int exitCode, string log) Run(ITestOutputHelper _output, string[] _args)
     {
         using var game = new GameProcess(_args);
-        return game.RunToEnd(_output, _signal);
+        return game.RunToEnd(_output);
     }
 
-    /// <summary>Sends the signal after the delay, when given, then waits for the end; the exit code and the log, written to the test output.</summary>
-    public (int exitCode, string log) RunToEnd(ITestOutputHelper _output, (TimeSpan delay, string name)? _signal = null)
+    /// <summary>Waits for the end; the exit code and the log, written to the test output.</summary>
+    public (int exitCode, string log) RunToEnd(ITestOutputHelper _output)
     {
-        if (_signal is { } signal)
-        {
-            Thread.Sleep(signal.delay);
-            Signal(signal.name);
-        }
         var exitCode = WaitForExit(defaultLimit);
         _output.WriteLine(log);
         return (exitCode, log);

@@ -29,7 +29,7 @@ public class WindowSmokeTest : IDisposable
         DisplayCheck.Require();
         var png = Path.Combine(folder, "shot.png");
 
-        var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "2.5",
+        var (exitCode, log) = RunGame("--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "2.5",
             "--click", "Title@1", "--click", "NoSuchThing@1.5");
 
         Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
@@ -49,7 +49,7 @@ public class WindowSmokeTest : IDisposable
         DisplayCheck.Require();
         var png = Path.Combine(folder, "game.png");
 
-        var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "6");
+        var (exitCode, log) = RunGame("--data-folder", Path.Combine(folder, "data"), "--screenshot", png, "--seconds", "6");
 
         Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
         AssertNotBlank(png);
@@ -60,7 +60,7 @@ public class WindowSmokeTest : IDisposable
     {
         DisplayCheck.Require();
 
-        var (exitCode, log) = RunGame(null, "--data-folder", Path.Combine(folder, "data"), "--seconds", "0.5", "--startup-markers");
+        var (exitCode, log) = RunGame("--data-folder", Path.Combine(folder, "data"), "--seconds", "0.5", "--startup-markers");
 
         Assert.True(exitCode == 0, "exit code " + exitCode + "\n" + log);
         var splash = log.IndexOf("Startup marker: splash", StringComparison.Ordinal);
@@ -120,6 +120,5 @@ public class WindowSmokeTest : IDisposable
         AssertNotBlank(png);
     }
 
-    private (int exitCode, string log) RunGame((TimeSpan delay, string name)? _signal, params string[] _args) =>
-        GameProcess.Run(output, _args, _signal);
+    private (int exitCode, string log) RunGame(params string[] _args) => GameProcess.Run(output, _args);
 }

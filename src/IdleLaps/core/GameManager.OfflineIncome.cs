@@ -15,9 +15,11 @@ public sealed partial class GameManager
     /// <summary>The seconds away as measured with the payout's duration, before the cap: what the popup tells the player.</summary>
     public int measuredOfflineSecond { get; private set; }
 
-    // The unreadable saved time that was last reported, so the many amount refreshes of one popup log it once.
-    private string reportedSavedTime;
     private bool offlineIncomeOffered;
+    // The absence ends when this run starts: a slow load is play time, not time away.
+    private DateTime runStartedUtc;
+    // This start's absence, measured once from the saved time the player file was loaded with; null until then.
+    private int? secondsAwayAtStart;
 
     /// <summary>
     /// True once this start's absence is paid or was never going to be. Until then the player file keeps the
@@ -25,6 +27,8 @@ public sealed partial class GameManager
     /// every write of the player file carries the time of writing, so no absence is paid twice.
     /// </summary>
     public bool offlineIncomeSettled { get; private set; }
+
+    private void NoteRunStarted() => runStartedUtc = App.platforms.wallClock.UtcNow;
 
     /// <summary>Offers the payout when the income per second right after loading is above 1 and there is something to pay.</summary>
     public void CheckToShowOfflineIncomeUI()
@@ -52,7 +56,10 @@ public sealed partial class GameManager
     public BigDouble CalculateOfflineIncome(float _forcedMultiplier)
     {
         // Measured once, so every amount of one popup uses the same duration however long it stays open.
-        if (accumulatedOfflineSecond <= 0) accumulatedOfflineSecond = measuredOfflineSecond = SecondsAway();
+        // Until settled the player holds the saved time it was loaded with (no write replaces it); after,
+        // the time stamps are this run's own writes, never time away.
+        if (accumulatedOfflineSecond <= 0)
+            accumulatedOfflineSecond = measuredOfflineSecond = offlineIncomeSettled ? 0 : secondsAwayAtStart ??= SecondsAway();
         if (accumulatedOfflineSecond > maxOfflineSeconds) accumulatedOfflineSecond = maxOfflineSeconds;
         var multiplier = _forcedMultiplier > 0 ? _forcedMultiplier : offlineIncomeMultiplier;
         return loggedGPS * (BigDouble)accumulatedOfflineSecond * (BigDouble)multiplier;
@@ -68,36 +75,29 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Whole seconds from the saved time to now. A missing or unreadable time, or one later than now (the clock
-    /// was set back), counts as no time away: a negative duration would show negative money.
+    /// Whole seconds from the saved time to the start of this run. A missing or unreadable time, or one later than
+    /// the start (the clock was set back), counts as no time away: a negative duration would show negative money.
     /// </summary>
     private int SecondsAway()
     {
         var savedText = Player.instance.playerSavedTimeString ?? "";
         if (savedText.Length == 0)
         {
-            ReportSavedTime(savedText, "No saved time in the player file; counting no time away");
+            Log.Info("No saved time in the player file; counting no time away");
             return 0;
         }
         if (!SavedTime.TryParse(savedText, out var saved))
         {
-            ReportSavedTime(savedText, "Saved time '" + FileText.Excerpt(savedText) + "' cannot be read; counting no time away");
+            Log.Info("Saved time '" + FileText.Excerpt(savedText) + "' cannot be read; counting no time away");
             return 0;
         }
-        var seconds = Math.Floor((double)(float)(App.platforms.wallClock.UtcNow - saved).TotalSeconds);
+        var seconds = Math.Floor((double)(float)(runStartedUtc - saved).TotalSeconds);
         if (seconds < 0)
         {
-            ReportSavedTime(savedText, "Saved time " + savedText + " is later than now; counting no time away");
+            Log.Info("Saved time " + savedText + " is later than now; counting no time away");
             return 0;
         }
         // Decades away would not fit an int; the cap applies anyway.
         return (int)Math.Min(seconds, int.MaxValue);
-    }
-
-    private void ReportSavedTime(string _savedText, string _line)
-    {
-        if (_savedText == reportedSavedTime) return;
-        reportedSavedTime = _savedText;
-        Log.Info(_line);
     }
 }

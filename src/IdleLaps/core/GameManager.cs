@@ -32,6 +32,7 @@ public sealed partial class GameManager : Component
         App.platforms.vibration.Init();
         UIManager.instance.ToggleLoadingUI(true);
         StartRoutine(HideLoadingScreen());
+        NoteRunStarted();
         // Reads and applies the saved game before the services below start.
         SaveManager.instance.Initialize(OnLoadCompleted);
         AdsManager.instance.Initialize();

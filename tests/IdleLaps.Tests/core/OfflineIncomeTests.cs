@@ -33,7 +33,8 @@ public class OfflineIncomeTests
     [Fact]
     public void The_offer_does_not_depend_on_the_time_away()
     {
-        using var run = new OfflineIncomeGame(SavedTime.Format(OfflineIncomeGame.startUtc));
+        // One second away is enough: only an absence of nothing offers nothing.
+        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(1));
 
         Assert.True(run.ui.offlineIncomeCanvas.enabled);
     }
@@ -52,7 +53,7 @@ public class OfflineIncomeTests
     }
 
     [Fact]
-    public void The_duration_stays_fixed_while_the_popup_is_open_and_is_measured_again_after_the_payout()
+    public void The_duration_stays_fixed_while_the_popup_is_open_and_nothing_more_is_paid_after_the_payout()
     {
         using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(1000));
         var seconds = run.game.accumulatedOfflineSecond;
@@ -68,27 +69,63 @@ public class OfflineIncomeTests
         Assert.Equal(seconds, run.game.accumulatedOfflineSecond);
         Assert.Equal(savedTime, Player.instance.playerSavedTimeString);
 
-        // Once paid, the next write of the player file starts a new absence.
+        // Once paid, the next write of the player file starts a new absence, for the next start to pay.
         run.game.ResetAccumulatedOfflineSecond();
         run.host.engine.SetFocus(false);
         run.host.engine.SetFocus(true);
+        Assert.Equal(SavedTime.Format(run.host.wallClock.UtcNow), Player.instance.playerSavedTimeString);
         run.host.wallClock.Advance(TimeSpan.FromSeconds(30));
-        Assert.Equal((BigDouble)300, run.game.CalculateOfflineIncome(1));
+        Assert.Equal(BigDouble.Zero, run.game.CalculateOfflineIncome(1));
     }
 
     [Fact]
-    public void No_time_away_pays_nothing_and_is_measured_again_on_the_next_call()
+    public void No_time_away_pays_nothing_and_stays_nothing_for_this_start()
     {
-        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(1000));
-        run.game.ResetAccumulatedOfflineSecond();
-        Player.instance.playerSavedTimeString = SavedTime.Format(run.host.wallClock.UtcNow);
-
+        using var run = new OfflineIncomeGame(SavedTime.Format(OfflineIncomeGame.startUtc));
         Assert.Equal(BigDouble.Zero, run.game.CalculateOfflineIncome(1));
         Assert.Equal(0, run.game.accumulatedOfflineSecond);
 
+        // Not kept, so measured again: still from the loaded saved time to the start, however the stamp changes.
+        Player.instance.playerSavedTimeString = OfflineIncomeGame.SavedSecondsAgo(1000);
         run.host.wallClock.Advance(TimeSpan.FromSeconds(5));
-        Assert.Equal((BigDouble)50, run.game.CalculateOfflineIncome(1));
-        Assert.Equal(5, run.game.accumulatedOfflineSecond);
+        Assert.Equal(BigDouble.Zero, run.game.CalculateOfflineIncome(1));
+        Assert.Equal(0, run.game.accumulatedOfflineSecond);
+    }
+
+    // A track of 20,000 cars takes about 20 s to place; the loading second runs on top.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void The_time_away_ends_when_the_game_starts_however_long_loading_takes(double _trackLoadSeconds)
+    {
+        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(600),
+            _configure: p => p.files = new SlowLoadingFiles(p, _trackLoadSeconds));
+
+        Assert.Equal(600, run.game.accumulatedOfflineSecond);
+        Assert.Equal("6K" + SPRITE, run.ui.baseOfflineIncomeText.text);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("yesterday")]
+    [InlineData("in an hour")]
+    public void A_start_with_no_time_away_pays_nothing_whatever_the_player_file_gets_later(string _saved)
+    {
+        var saved = _saved == "in an hour" ? SavedTime.Format(OfflineIncomeGame.startUtc + TimeSpan.FromHours(1)) : _saved;
+        using var run = new OfflineIncomeGame(saved, _configure: p => p.files = new SlowLoadingFiles(p, 20));
+        var before = run.money;
+
+        // The autosave and a focus loss stamp the file with the time of writing; an hour passes.
+        run.AdvanceTo(SaveManager.AUTOSAVE_SECONDS + 2);
+        run.host.engine.SetFocus(false);
+        run.host.engine.SetFocus(true);
+        Assert.NotEqual(saved, Player.instance.playerSavedTimeString);
+        run.host.wallClock.Advance(TimeSpan.FromHours(1));
+
+        Assert.False(run.ui.offlineIncomeCanvas.enabled);
+        Assert.Equal(BigDouble.Zero, run.game.CalculateOfflineIncome(1));
+        run.host.engine.Quit();
+        Assert.Equal(before, run.money);
     }
 
     // The clock was set back: a negative duration would show negative money.

@@ -52,4 +52,31 @@ public class BoostUiNoticeTests
         Assert.Equal(Vector2.Zero, ui.noAdsUI.anchoredPosition);
         Assert.Equal(0f, ui.noAdsText.color.a);
     }
+
+    // The notice shows over a popup's dark panel or the dimmed game: it must stand out from both, and its text from it.
+    [Fact]
+    public void The_notice_stands_out_from_the_popup_panel_and_its_text_reads_on_it()
+    {
+        using var game = new AdsGame();
+        var ui = game.ui;
+        ui.ToggleNoAdsUI();
+        var panel = ui.offlineIncomeUI.GetComponent<Image>().color;
+
+        Assert.InRange(Contrast(ui.noAdsBG.color, panel), 4.5, 21);
+        Assert.InRange(Contrast(ui.noAdsText.color, ui.noAdsBG.color), 4.5, 21);
+    }
+
+    /// <summary>The contrast ratio of two opaque colours, 1 (the same) to 21 (black on white).</summary>
+    private static double Contrast(Color _a, Color _b)
+    {
+        var (light, dark) = (Luminance(_a), Luminance(_b));
+        if (light < dark) (light, dark) = (dark, light);
+        return (light + 0.05) / (dark + 0.05);
+    }
+
+    private static double Luminance(Color _color)
+    {
+        static double Linear(float _channel) => _channel <= 0.03928 ? _channel / 12.92 : Math.Pow((_channel + 0.055) / 1.055, 2.4);
+        return 0.2126 * Linear(_color.r) + 0.7152 * Linear(_color.g) + 0.0722 * Linear(_color.b);
+    }
 }

@@ -108,26 +108,42 @@ public class PopupOfflineIncomeTests
         Assert.Equal(1f, run.game.offlineIncomeMultiplier);
     }
 
-    [Fact]
-    public void An_ad_that_cannot_be_shown_brings_the_notice_and_the_buttons_back_with_the_needle_still_stopped()
+    public enum AD_FAILURE { NONE_TO_SHOW, CLOSED_EARLY }
+
+    [Theory]
+    [InlineData(AD_FAILURE.NONE_TO_SHOW)]
+    [InlineData(AD_FAILURE.CLOSED_EARLY)]
+    public void An_ad_that_does_not_pay_brings_the_notice_and_the_buttons_back_and_the_needle_sweeps_again(AD_FAILURE _failure)
     {
-        using var run = AwayPastTheCap(_p => ((FakeAdsSdk)_p.ads).fill = false);
+        using var run = AwayPastTheCap(_p => ((FakeAdsSdk)_p.ads).fill = _failure != AD_FAILURE.NONE_TO_SHOW);
         var ui = run.ui;
         run.AdvanceTo(OfflineIncomeGame.PANEL_OPEN + ui.rejectOfflineIncomeButtonDelay);
         ui.offlineIncomeMultiplyAnim.GetComponent<OfflineIncomeMultiplier>().MultiplierX4();
         var start = run.money;
 
         Assert.True(run.Click(ui.watchAdOfflineIncomeButton));
+        if (_failure == AD_FAILURE.CLOSED_EARLY) run.ads.showing.CloseEarly();
+        // Past the grace a closed ad gets for a late reward.
         run.host.Advance(3);
-
+        Assert.True(ui.noAdsBG.sceneObject.activeSelf);
         Assert.True(ui.watchAdOfflineIncomeButton.interactable);
         Assert.True(ui.rejectOfflineIncomeButton.interactable);
-        Assert.True(ui.noAdsBG.sceneObject.activeSelf);
-        Assert.Equal(0f, ui.offlineIncomeMultiplyAnim.speed);
-        Assert.Equal(4f, run.game.offlineIncomeMultiplier);
-        Assert.Equal("144K" + SPRITE, ui.multipliedOfflineIncomeText.text);
         Assert.Equal(start, run.money);
         Assert.True(ui.offlineIncomeCanvas.enabled);
+
+        // Over one sweep the needle passes every multiplier again, and the amount follows it.
+        Assert.Equal(1f, ui.offlineIncomeMultiplyAnim.speed);
+        var seen = new HashSet<float>();
+        var texts = new HashSet<string>();
+        for (var t = 0.0; t < ui.offlineIncomeMultiplyAnim.currentState.length + 0.05; t += run.host.frameTime)
+        {
+            run.host.Step();
+            seen.Add(run.game.offlineIncomeMultiplier);
+            texts.Add(ui.multipliedOfflineIncomeText.text);
+        }
+        Assert.Equal(new[] { 2f, 3f, 4f, 5f }, seen.Order());
+        Assert.Contains("72K" + SPRITE, texts);
+        Assert.Contains("180K" + SPRITE, texts);
     }
 
     [Fact]

@@ -63,6 +63,40 @@ public class WindowShapeLayoutTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void The_no_ads_notice_stays_inside_the_window_and_clear_of_every_popup_whose_ad_can_fail(int _width, int _height)
+    {
+        using var hud = new HudFixture(_screenWidth: _width, _screenHeight: _height);
+        var ui = hud.ui;
+        var tutorial = TutorialManager.instance;
+        var panels = new (Canvas layer, RectTransform panel)[]
+        {
+            (ui.newRunnerPopupCanvas, ui.newRunnerPopupUI), (ui.offlineIncomeCanvas, ui.offlineIncomeUI),
+            (tutorial.tutWatchAdForSpeedPopUpCanvas, tutorial.tutWatchAdForSpeedPopUp),
+            (tutorial.tutWatchAdForIncomeMulPopupCanvas, tutorial.tutWatchAdForIncomeMulPopup),
+        };
+        var panelRects = panels.Select(p =>
+        {
+            OpenFully(p.layer);
+            var rect = p.panel.GetScreenRect();
+            p.layer.enabled = false;
+            return (p.panel.sceneObject.name, rect);
+        }).ToList();
+
+        // Every frame the notice can be seen, from its rest to the top of its rise.
+        var faults = new List<string>();
+        ui.ToggleNoAdsUI();
+        for (var t = 0.0; t < ui.noAdsUIDuration; t += hud.host.frameTime)
+        {
+            var notice = ui.noAdsBG.rectTransform.GetScreenRect();
+            if (!Contains(new UiRect(0, 0, _width, _height), notice)) faults.Add("the notice at " + notice + " leaves the window");
+            faults.AddRange(panelRects.Where(p => Intersect(p.rect, notice)).Select(p => "the notice at " + notice + " lies over " + p.name + " at " + p.rect));
+            hud.host.Step();
+        }
+        AssertNone(faults.Distinct());
+    }
+
     /// <summary>The merge button, the three offers and every watch-ad badge showing, on the first track or between two owned ones.</summary>
     internal static void ShowEveryHudButton(HudFixture _hud, HUD_STATE _state)
     {

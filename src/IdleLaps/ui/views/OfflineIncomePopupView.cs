@@ -104,8 +104,9 @@ public sealed class OfflineIncomePopupView : UiView
         offlineIncomeMultiplyAnim.speed = 0f;
         AdsManager.instance.ShowRewardedAd(() => StartOfflinePayout(ui.coinShower.maxCoinCount), () =>
         {
-            // The needle stays where it stopped, with its multiplier.
+            // The needle sweeps on, so the next try can land on any multiplier; a stopped one stayed stuck for good.
             ui.noAdsNotice.Show();
+            offlineIncomeMultiplyAnim.speed = 1f;
             SetOfflineIncomeButtonsInteractable(true);
         });
         PlayButtonSound();

@@ -18,4 +18,18 @@ public sealed class PathDefinition : Component
     public LoopType loopType = LoopType.RESTART;
     /// <summary>The motion runs from the last waypoint back to the first.</summary>
     public bool closed = true;
+
+    private TweenPath loop;
+
+    /// <summary>
+    /// The closed route as one path motion table that every car of the lane drives from its own start, built
+    /// again when the waypoints or settings change; null for an open route or fewer than two waypoints.
+    /// </summary>
+    internal TweenPath SharedLoop()
+    {
+        if (!closed || waypoints == null || waypoints.Count < 2) return null;
+        if (loop == null || !loop.Matches(waypoints, pathType, resolution, closed))
+            loop = new TweenPath(waypoints, pathType, resolution, closed);
+        return loop;
+    }
 }

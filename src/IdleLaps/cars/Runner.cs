@@ -37,6 +37,9 @@ public sealed partial class Runner : Component
     private readonly Action<float> writeTierScale;
     private readonly Func<Collider, bool> isSameLevelCar;
     private Collider body;
+    /// <summary>The lane waypoint the car's laps start from, and how far (0 to 1) past it towards the next.</summary>
+    private int startWaypoint;
+    private float startAlong;
 
     public Runner()
     {
@@ -112,6 +115,7 @@ public sealed partial class Runner : Component
         rearrangedWaypoints.Clear();
         var count = _waypoints.Count;
         var first = Rand.Range(0, count);
+        startAlong = 0f;
         for (var i = first; i < count; i++) rearrangedWaypoints.Add(_waypoints[i]);
         for (var i = 0; i < first; i++) rearrangedWaypoints.Add(_waypoints[i]);
 
@@ -122,6 +126,7 @@ public sealed partial class Runner : Component
             rearrangedWaypoints.RemoveAt(0);
             rearrangedWaypoints.Add(taken);
         }
+        startWaypoint = count == 0 ? 0 : (first + tries) % count;
         if (tries == count - 1 && count > 1 && IsTakenBySameLevel(rearrangedWaypoints[0])) StartBetweenWaypoints();
     }
 
@@ -136,6 +141,7 @@ public sealed partial class Runner : Component
         var count = rearrangedWaypoints.Count;
         var start = rearrangedWaypoints[0];
         var along = Rand.Range(0f, 1f);
+        startAlong = along;
         rearrangedWaypoints[0] = currentPath.pathType == PathType.CATMULL_ROM
             ? CatmullRomSpline.PointOf(rearrangedWaypoints[count - 1], start, rearrangedWaypoints[1], rearrangedWaypoints[2 % count], along)
             : Vector3.Lerp(start, rearrangedWaypoints[1], along);
@@ -166,7 +172,8 @@ public sealed partial class Runner : Component
     /// <summary>A path is measured once, by the first car placed on it, at that car's speed.</summary>
     private void MeasurePath(Track.PathData _pathData)
     {
-        dummyTween = StartPathMotion(false);
+        // Measured on the car's own waypoints, as the lap has always been measured, so income per second keeps its value.
+        dummyTween = OwnPathMotion();
         dummyTween.ForceInit();
         _pathData.pathDuration = dummyTween.Duration();
         UIManager.instance.UpdateGPSText();
@@ -176,10 +183,19 @@ public sealed partial class Runner : Component
     private PathTween StartPathMotion(bool _withLoops)
     {
         var path = currentPath;
-        var motion = transform
-            .DoPath(rearrangedWaypoints, currentSpeed, path.pathType, path.pathMode, path.resolution, path.closed)
-            .SetLookAt(Time.deltaTime)
-            .SetEase(path.ease);
+        // A closed lane is one loop whatever waypoint a lap starts from, so its cars share one table.
+        var loop = path.SharedLoop();
+        var motion = loop != null
+            ? Dressed(new PathTween(transform, loop, loop.DistanceAt(startWaypoint, startAlong), currentSpeed, path.pathMode))
+            : OwnPathMotion();
         return _withLoops ? motion.SetLoops(path.loops, path.loopType) : motion;
     }
+
+    private PathTween OwnPathMotion()
+    {
+        var path = currentPath;
+        return Dressed(transform.DoPath(rearrangedWaypoints, currentSpeed, path.pathType, path.pathMode, path.resolution, path.closed));
+    }
+
+    private PathTween Dressed(PathTween _motion) => _motion.SetLookAt(Time.deltaTime).SetEase(currentPath.ease);
 }

@@ -11,6 +11,23 @@ public sealed partial class RunnerManager
     /// </summary>
     public void AddRunnerByIndex(int _index, bool _updateRunnerCount)
     {
+        var hiddenFrom = 0;
+        AddRunnerByIndex(_index, _updateRunnerCount, ref hiddenFrom);
+    }
+
+    /// <summary>
+    /// Rebuilds _count cars of a level from the summary. Cars found hidden are shown again, so each search for a
+    /// hidden car goes on where the last one ended instead of walking the whole group again.
+    /// </summary>
+    public void RebuildRunners(int _index, int _count)
+    {
+        var hiddenFrom = 0;
+        for (var n = 0; n < _count; n++) AddRunnerByIndex(_index, false, ref hiddenFrom);
+    }
+
+    /// <param name="_hiddenFrom">No car before this place in the level's group is hidden; moved on past the car taken.</param>
+    private void AddRunnerByIndex(int _index, bool _updateRunnerCount, ref int _hiddenFrom)
+    {
         if (_index >= runnerTemplates.Count)
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "Runner {0} is not available", _index));
@@ -26,7 +43,7 @@ public sealed partial class RunnerManager
         }
 
         var group = FindGroup(_index);
-        var runner = group != null ? FirstHidden(group) : null;
+        var runner = group != null ? FirstHidden(group, ref _hiddenFrom) : null;
         var isNewCar = runner == null;
         if (isNewCar) runner = runnerTemplates[_index].CreateCopy(runnerHolder);
         else runner.sceneObject.SetActive(true);
@@ -119,10 +136,11 @@ public sealed partial class RunnerManager
         return null;
     }
 
-    private static Runner FirstHidden(RunnerListByLevelIndex _group)
+    private static Runner FirstHidden(RunnerListByLevelIndex _group, ref int _from)
     {
-        foreach (var runner in _group.spawnedRunnersByLevelIndex)
-            if (!runner.sceneObject.activeSelf) return runner;
+        var runners = _group.spawnedRunnersByLevelIndex;
+        for (; _from < runners.Count; _from++)
+            if (!runners[_from].sceneObject.activeSelf) return runners[_from++];
         return null;
     }
 

@@ -78,9 +78,20 @@ public sealed partial class Track : Component
     /// </summary>
     public void SpawnExistingRunners()
     {
+        var steps = SpawnExistingRunnersInSteps(int.MaxValue);
+        while (steps.MoveNext()) { }
+    }
+
+    /// <summary>
+    /// The same in steps of at most _carsPerStep cars, so a huge fleet is rebuilt over several frames; each step
+    /// places its cars on the paths of the track that is current while it runs.
+    /// </summary>
+    public IEnumerator SpawnExistingRunnersInSteps(int _carsPerStep)
+    {
         var roster = RunnerManager.instance;
-        var current = TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
         List<int> skipped = null;
+        var inStep = 0;
+        var current = TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
         for (var i = 0; i < existingRunners.Count; i++)
         {
             var entry = existingRunners[i];
@@ -93,7 +104,18 @@ public sealed partial class Track : Component
                 (skipped ??= new List<int>()).Add(level);
                 continue;
             }
-            for (var n = 0; n < count; n++) roster.AddRunnerByIndex(level, false);
+            for (var placed = 0; placed < count;)
+            {
+                if (inStep == _carsPerStep)
+                {
+                    yield return null;
+                    inStep = 0;
+                }
+                var cars = Math.Min(count - placed, _carsPerStep - inStep);
+                roster.RebuildRunners(level, cars);
+                placed += cars;
+                inStep += cars;
+            }
         }
         if (skipped != null)
             Log.Info("Track " + trackIndex + ": no car or lane for level " + string.Join(", ", skipped) + " on track "

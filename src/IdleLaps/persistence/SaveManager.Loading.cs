@@ -29,7 +29,10 @@ public sealed partial class SaveManager
         player.playerVibration = _record.playerVibrationOn;
     }
 
-    private void LoadTracks()
+    /// <summary>Cars rebuilt per frame of the loading: a huge fleet spreads over frames instead of freezing one.</summary>
+    private const int CARS_PER_LOADING_FRAME = 1000;
+
+    private IEnumerator LoadTracks()
     {
         var tracks = TrackManager.instance;
         var current = tracks.currentTrackIndex;
@@ -46,9 +49,17 @@ public sealed partial class SaveManager
             track.owned = record.trackOwned;
             track.existingRunners = record.existingRunners;
             // Each track's cars are rebuilt on its own lanes; on another track's most levels have none.
-            tracks.currentTrackIndex = i;
-            track.SpawnExistingRunners();
-            tracks.currentTrackIndex = current;
+            var steps = track.SpawnExistingRunnersInSteps(CARS_PER_LOADING_FRAME);
+            while (true)
+            {
+                // Read afresh each step: the frames between steps may change the current track.
+                current = tracks.currentTrackIndex;
+                tracks.currentTrackIndex = i;
+                var more = steps.MoveNext();
+                tracks.currentTrackIndex = current;
+                if (!more) break;
+                yield return null;
+            }
             if (state == SaveFileState.RESTORED_FROM_BACKUP) SaveTrackData(track);
         }
     }

@@ -76,11 +76,13 @@ public sealed partial class SaveManager : Component
     private IEnumerator LoadSequence()
     {
         saveFilesRead = true;
+        // The loading second counts from here: a huge fleet rebuilt over its first frames does not lengthen it.
+        var loadingEnds = Time.timeAsDouble + 1.0;
         journal.FinishInterruptedStep();
         if (store.Exists(playerPath))
         {
             LoadPlayer();
-            LoadTracks();
+            yield return LoadTracks();
             LoadTutorial();
         }
         else
@@ -88,7 +90,7 @@ public sealed partial class SaveManager : Component
             CreditStartingMoney();
             SavePlayerData();
         }
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds((float)Math.Max(0.0, loadingEnds - Time.timeAsDouble));
         loadCompleted = true;
         loadCompleteAction?.Invoke();
         StartRoutine(Autosave());

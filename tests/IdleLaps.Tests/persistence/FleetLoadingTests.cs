@@ -75,6 +75,26 @@ public class FleetLoadingTests
         Assert.Equal(9000, track.trackMergedRunnerCount);
     }
 
+    [Theory]
+    [InlineData(600, 600)]
+    [InlineData(2500, 1000)]
+    public void A_big_saved_fleet_is_rebuilt_a_thousand_cars_a_frame_and_whole_by_the_end_of_the_loading_second(int _cars, int _afterFirstFrame)
+    {
+        using var folder = new SaveFolder();
+        folder.Write(SaveJson.PLAYER, SaveJson.Player(1, 6));
+        folder.Write(SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 0, 0, true, (0, _cars)));
+        int Active() => RunnerManager.instance.GetAllRunners().Count(r => r.sceneObject.activeSelf);
+
+        using var host = GameRun.Start(folder.path, _seconds: 1.0 / 60);
+        Assert.Equal(_afterFirstFrame, Active());
+        Assert.False(SaveManager.instance.loadCompleted);
+
+        host.Advance(GameRun.LOADED);
+        Assert.True(SaveManager.instance.loadCompleted);
+        Assert.Equal(_cars, Active());
+        Assert.Empty(host.log.ErrorLines());
+    }
+
     /// <summary>
     /// Saves track 0 with every lane open and as many cars of each lane's level as the lane has waypoints;
     /// gives each level's waypoints.

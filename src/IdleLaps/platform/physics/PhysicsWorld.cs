@@ -12,6 +12,10 @@ public sealed class PhysicsWorld
     private readonly List<Collider> bodies = new(512);
     private readonly List<Collider> volumes = new(128);
     private readonly List<TriggerEntry> entries = new(128);
+    /// <summary>Each volume's centre and bounding radius this step, side by side, so most pairs are rejected from them.</summary>
+    private (Vector3 center, float reach)[] volumeBounds = new (Vector3, float)[16];
+    /// <summary>The bounds reject leaves this much room for the rounding of the exact test.</summary>
+    private const float REJECT_SLACK = 1.001f;
 
     public PhysicsWorld() => grid = new ColliderGrid(this);
 
@@ -105,6 +109,8 @@ public sealed class PhysicsWorld
                 bodies.Add(c);
                 continue;
             }
+            if (volumes.Count == volumeBounds.Length) Array.Resize(ref volumeBounds, volumeBounds.Length * 2);
+            volumeBounds[volumes.Count] = (c.stepShape.center, c.stepShape.boundingRadius);
             volumes.Add(c);
             // A collider turned into a volume starts afresh should it turn back into a body.
             c.inside.Clear();
@@ -118,11 +124,20 @@ public sealed class PhysicsWorld
         var start = _body.hasSweepStart ? _body.sweepStart : end;
         var reach = _body.stepShape.boundingRadius;
         ForgetLostVolumes(_body);
+        var inside = _body.inside;
         for (var i = 0; i < volumes.Count; i++)
         {
+            // Far from the way this step: not entered, and left if it was inside.
+            var (center, volumeReach) = volumeBounds[i];
+            var limit = (volumeReach + reach) * REJECT_SLACK;
+            if (WorldShape.SegmentPointDistanceSquared(start, end, center) > limit * limit)
+            {
+                if (inside.Count > 0) inside.Remove(volumes[i]);
+                continue;
+            }
             var volume = volumes[i];
             if (volume.sceneObject == _body.sceneObject) continue;
-            var was = _body.inside.IndexOf(volume);
+            var was = inside.IndexOf(volume);
             var onTheWay = volume.stepShape.TouchesOnTheWay(start, end, reach);
             if (onTheWay && was < 0) entries.Add(new TriggerEntry(_body, volume));
             var isInside = onTheWay && volume.stepShape.Touches(end, reach);

@@ -44,7 +44,7 @@ internal readonly struct WorldShape
     private float PointDistanceSquared(Vector3 _local) =>
         Vector3.Max(Vector3.Abs(_local) - halfExtents, Vector3.Zero).LengthSquared();
 
-    private static float SegmentPointDistanceSquared(Vector3 _a, Vector3 _b, Vector3 _p)
+    internal static float SegmentPointDistanceSquared(Vector3 _a, Vector3 _b, Vector3 _p)
     {
         var d = _b - _a;
         var lengthSquared = d.LengthSquared();

@@ -13,11 +13,19 @@ internal sealed class CatmullRomSpline
 
     private readonly Vector3[] controls;
     private readonly bool closed;
+    /// <summary>Each segment's cubic, worked out once: cars read their place on a lane every frame.</summary>
+    private readonly (Vector3 a, Vector3 b, Vector3 c, Vector3 d)[] cubics;
 
     public CatmullRomSpline(Vector3[] _controls, bool _closed)
     {
         controls = _controls;
         closed = _closed;
+        cubics = new (Vector3, Vector3, Vector3, Vector3)[Math.Max(0, segmentCount)];
+        for (var s = 0; s < cubics.Length; s++)
+        {
+            Cubic(Control(s - 1), Control(s), Control(s + 1), Control(s + 2), out var a, out var b, out var c, out var d);
+            cubics[s] = (a, b, c, d);
+        }
     }
 
     public int segmentCount => closed ? controls.Length : controls.Length - 1;
@@ -56,7 +64,7 @@ internal sealed class CatmullRomSpline
     {
         var s = Math.Clamp((int)_parameter, 0, segmentCount - 1);
         _t = _parameter - s;
-        Cubic(Control(s - 1), Control(s), Control(s + 1), Control(s + 2), out _a, out _b, out _c, out _d);
+        (_a, _b, _c, _d) = cubics[s];
     }
 
     private static void Cubic(Vector3 _p0, Vector3 _p1, Vector3 _p2, Vector3 _p3, out Vector3 _a, out Vector3 _b, out Vector3 _c, out Vector3 _d)

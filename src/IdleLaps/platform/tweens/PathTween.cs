@@ -11,6 +11,8 @@ public sealed class PathTween : Tween
     private readonly Transform transform;
     private readonly TweenPath path;
     private readonly PathMode mode;
+    /// <summary>Where a pass begins on a closed path shared by many objects; 0 for a path of its own.</summary>
+    private readonly float startDistance;
     private float lookAhead = -1f;
     private int cursor;
     private int lookCursor;
@@ -23,8 +25,26 @@ public sealed class PathTween : Tween
         mode = _mode;
         ease = Ease.Linear;
         path = new TweenPath(_waypoints, _type, _resolution, _closed);
-        duration = path.length <= 0f ? 0f : _speed > 0f ? path.length / _speed : float.PositiveInfinity;
+        duration = DurationOf(path, _speed);
     }
+
+    /// <summary>
+    /// A motion round a closed path built once and shared, each pass starting and ending _startDistance along
+    /// it: a fleet on one lane reads one table instead of a table per car.
+    /// </summary>
+    internal PathTween(Transform _transform, TweenPath _loop, float _startDistance, float _speed, PathMode _mode) : base(0f)
+    {
+        transform = _transform;
+        target = _transform.sceneObject;
+        mode = _mode;
+        ease = Ease.Linear;
+        path = _loop;
+        startDistance = _loop.isClosed && _loop.length > 0f ? Math.Clamp(_startDistance, 0f, _loop.length) : 0f;
+        duration = DurationOf(path, _speed);
+    }
+
+    private static float DurationOf(TweenPath _path, float _speed) =>
+        _path.length <= 0f ? 0f : _speed > 0f ? _path.length / _speed : float.PositiveInfinity;
 
     /// <summary>Length of one pass in world units.</summary>
     public float pathLength => path.length;
@@ -39,7 +59,8 @@ public sealed class PathTween : Tween
     protected override void ApplyEased(float _eased, int _increments)
     {
         if (path.isEmpty) return;
-        var distance = _eased * path.length;
+        var distance = startDistance + _eased * path.length;
+        if (distance > path.length && path.isClosed) distance -= path.length;
         var position = path.PositionAt(distance, ref cursor);
         transform.position = position;
         if (lookAhead < 0f) return;

@@ -14,6 +14,11 @@ internal sealed class TweenPath
     private const int MaxWalk = 8;
 
     private readonly CatmullRomSpline spline;
+    private readonly Vector3[] controls;
+    private readonly PathType type;
+    private readonly int resolution;
+    private readonly bool closedSetting;
+    private readonly int perSegment;
     /// <summary>Distance from the start at each sample.</summary>
     private readonly float[] distances;
     /// <summary>Position at each sample (straight paths: the waypoints).</summary>
@@ -29,13 +34,16 @@ internal sealed class TweenPath
     public TweenPath(IReadOnlyList<Vector3> _waypoints, PathType _type, int _resolution, bool _closed)
     {
         var count = _waypoints?.Count ?? 0;
-        var controls = new Vector3[count];
+        controls = new Vector3[count];
         for (var i = 0; i < count; i++) controls[i] = _waypoints[i];
+        type = _type;
+        resolution = _resolution;
+        closedSetting = _closed;
         isEmpty = count == 0;
         isClosed = _closed && count > 1;
         var segments = count < 2 ? 0 : isClosed ? count : count - 1;
         if (_type == PathType.CATMULL_ROM && count > 2) spline = new CatmullRomSpline(controls, isClosed);
-        var perSegment = spline != null ? Math.Max(1, _resolution) : 1;
+        perSegment = spline != null ? Math.Max(1, _resolution) : 1;
         var samples = segments * perSegment + 1;
 
         distances = new float[samples];
@@ -63,6 +71,33 @@ internal sealed class TweenPath
             }
         }
         length = distances[samples - 1];
+    }
+
+    /// <summary>True when the path was built from exactly these waypoints and settings.</summary>
+    public bool Matches(IReadOnlyList<Vector3> _waypoints, PathType _type, int _resolution, bool _closed)
+    {
+        if (_type != type || _resolution != resolution || _closed != closedSetting) return false;
+        if (_waypoints == null || _waypoints.Count != controls.Length) return false;
+        for (var i = 0; i < controls.Length; i++)
+            if (_waypoints[i] != controls[i]) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Distance from the start to the point _along (0 to 1) of the segment that begins at waypoint _waypoint,
+    /// by the segment's own parameter, as CatmullRomSpline.PointOf and a straight lerp place it.
+    /// </summary>
+    public float DistanceAt(int _waypoint, float _along)
+    {
+        var segments = (distances.Length - 1) / perSegment;
+        if (segments == 0) return 0f;
+        var segment = Math.Clamp(_waypoint, 0, segments - 1);
+        var along = Math.Clamp(_along, 0f, 1f);
+        var first = segment * perSegment;
+        if (spline == null) return distances[first] + along * (distances[first + 1] - distances[first]);
+        var parameter = segment + along;
+        var sample = Math.Min(first + (int)(along * perSegment), distances.Length - 2);
+        return distances[sample] + spline.ArcLength(parameters[sample], parameter);
     }
 
     /// <summary>Position at a distance from the start, clamped to the path.</summary>

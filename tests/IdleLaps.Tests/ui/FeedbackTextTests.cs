@@ -11,7 +11,6 @@ namespace IdleLaps.Tests.UI;
 public class FeedbackTextTests
 {
     private const string DOLLAR = "<sprite name=ui_icon_dollar>";
-    private const int OFFERED_AT = 1;
 
     [Theory]
     // Level index, size-ups on the first track, bought income steps (0.25 each), the line.
@@ -42,8 +41,8 @@ public class FeedbackTextTests
     [InlineData(183600, "AWAY 2 D 3 H · PAID UP TO 3 H", "108K")]
     public void The_offline_popup_says_how_long_the_player_was_away_and_that_3_h_are_paid_at_most(int _secondsAway, string _line, string _payout)
     {
-        // The time away is measured when the payout is offered, a second after the start.
-        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(_secondsAway - OFFERED_AT));
+        // The time away ends when the run starts; the loading second after it is play.
+        using var run = new OfflineIncomeGame(OfflineIncomeGame.SavedSecondsAgo(_secondsAway));
         run.AdvanceTo(OfflineIncomeGame.PANEL_OPEN);
         var popup = run.ui.offlineIncomePopup;
 

@@ -26,13 +26,16 @@ public sealed partial class TrackManager : Component
     }
 
     /// <summary>Makes the saved current track current, once loading has finished.</summary>
-    public void Initialize() => ChangeTrack(Player.instance.playerCurrentTrackIndex);
+    public void Initialize() => ChangeTrack(Player.instance.playerCurrentTrackIndex, true);
 
     /// <summary>The track at _index; an index outside the list gives the first track.</summary>
     public Track GetTrack(int _index) => _index >= 0 && _index < tracks.Count ? tracks[_index] : tracks[0];
 
     /// <summary>Shows the track's open paths, moves the camera there and rebuilds its cars. Other tracks keep their state.</summary>
-    public void ChangeTrack(int _trackIndex)
+    public void ChangeTrack(int _trackIndex) => ChangeTrack(_trackIndex, false);
+
+    /// <param name="_keepPlacedCars">Cars loading has just placed on the track stay where they are.</param>
+    private void ChangeTrack(int _trackIndex, bool _keepPlacedCars)
     {
         if (_trackIndex < 0 || _trackIndex >= tracks.Count)
         {
@@ -49,8 +52,14 @@ public sealed partial class TrackManager : Component
         game.UpdateBaseCosts(track.baseIncomeMultiplierCost, track.baseAddRunnerCost, track.baseMergeCost);
         // The income per second reads the stored multiplier: it must be this track's from the first refresh on.
         game.UpdateCurrentIncomeMultiplier();
-        RunnerManager.instance.OffAllRunners();
-        track.SpawnExistingRunners();
+        var roster = RunnerManager.instance;
+        // Placing a big fleet again would freeze the frame loading ends in for nothing.
+        if (_keepPlacedCars && roster.ShowsSavedFleetOf(track)) roster.OffRunnersOfOtherTracks(track);
+        else
+        {
+            roster.OffAllRunners();
+            track.SpawnExistingRunners();
+        }
         SaveManager.instance.SavePlayerData();
     }
 

@@ -15,6 +15,8 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private readonly List<SceneObject> childList = new();
     private bool activeSelfFlag = true;
+    /// <summary>Canvases on this object and below it, so the UI's canvas search skips subtrees without one (the cars).</summary>
+    private int canvasesInSubtree;
 
     public SceneObject(string _name = "SceneObject", SceneObject _parent = null)
     {
@@ -31,11 +33,13 @@ public sealed class SceneObject
     public bool isDestroyed { get; private set; }
     public bool activeSelf => activeSelfFlag;
     public bool activeInHierarchy => activeSelfFlag && !isDestroyed && (parent == null || parent.activeInHierarchy);
+    internal bool holdsCanvas => canvasesInSubtree > 0;
 
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T { sceneObject = this };
         components.Add(component);
+        if (component is Canvas) CountCanvases(1);
         if (isLive) RefreshComponent(component);
         return component;
     }
@@ -102,11 +106,13 @@ public sealed class SceneObject
         if (parent == _parent) return;
         var worldPos = transform.position;
         var wasActive = activeInHierarchy;
+        parent?.CountCanvases(-canvasesInSubtree);
         if (parent != null) parent.childList.Remove(this);
         else if (isLive) Engine.current.world.RemoveRoot(this);
         parent = _parent;
         if (_parent != null) _parent.childList.Add(this);
         else if (isLive) Engine.current.world.AddRoot(this);
+        parent?.CountCanvases(canvasesInSubtree);
         transform.colliderGrid?.ParentChanged(transform);
         if (_worldPositionStays) transform.position = worldPos;
         if (_parent != null && _parent.isLive && !isLive) Engine.current.world.Attach(this);
@@ -126,6 +132,7 @@ public sealed class SceneObject
         if (isDestroyed) return;
         var wasLive = isLive;
         MarkDestroyed();
+        parent?.CountCanvases(-canvasesInSubtree);
         if (parent != null) parent.childList.Remove(this);
         else if (wasLive) Engine.current.world.RemoveRoot(this);
         parent = null;
@@ -141,6 +148,12 @@ public sealed class SceneObject
             if (c.awoken) c.OnDestroy();
         }
         isLive = false;
+    }
+
+    private void CountCanvases(int _change)
+    {
+        if (_change == 0) return;
+        for (var node = this; node != null; node = node.parent) node.canvasesInSubtree += _change;
     }
 
     internal void MarkLive()

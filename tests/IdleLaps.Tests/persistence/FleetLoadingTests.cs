@@ -95,6 +95,45 @@ public class FleetLoadingTests
         Assert.Empty(host.log.ErrorLines());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_saved_track_becomes_current_with_the_cars_loading_placed_and_the_other_tracks_hidden(int _current)
+    {
+        using var folder = new SaveFolder();
+        folder.Write(SaveJson.PLAYER, SaveJson.Player(1, 6, _track: _current));
+        folder.Write(SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 0, 0, true, (0, 30), (1, 5)));
+        folder.Write(SaveJson.Track(1), SaveJson.TrackFile(1, 2, 0, 0, 0, true, (3, 1200), (4, 40)));
+        using var host = GameRun.Start(folder.path, _seconds: 0.5);
+        Assert.False(SaveManager.instance.loadCompleted);
+        var startsWhenPlaced = RunnerManager.instance.GetAllRunners().ToDictionary(r => r, r => r.rearrangedWaypoints[0]);
+
+        host.Advance(GameRun.LOADED);
+
+        var track = TrackManager.instance.GetTrack(_current);
+        var shown = RunnerManager.instance.GetAllRunners().Where(r => r.sceneObject.activeSelf).ToList();
+        var expected = _current == 0 ? new[] { (0, 30), (1, 5) } : new[] { (3, 1200), (4, 40) };
+        Assert.Equal(expected, shown.GroupBy(r => r.levelIndex).Select(g => (g.Key, g.Count())).OrderBy(g => g.Key));
+        Assert.All(shown, r => Assert.Same(track.pathDatas[r.levelIndex - track.startingRunnerIndex].path, r.currentPath));
+        Assert.All(shown, r => Assert.Equal(startsWhenPlaced[r], r.rearrangedWaypoints[0]));
+        Assert.Equal(_current, TrackManager.instance.currentTrackIndex);
+        Assert.Empty(host.log.ErrorLines());
+    }
+
+    [Fact]
+    public void A_saved_track_whose_file_is_missing_becomes_current_with_the_cars_of_its_scene_summary()
+    {
+        using var folder = new SaveFolder();
+        folder.Write(SaveJson.PLAYER, SaveJson.Player(1, 6, _track: 1));
+        folder.Write(SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 0, 0, true, (0, 30)));
+        using var host = GameRun.Start(folder.path, _beforeStart: () =>
+            TrackManager.instance.GetTrack(1).existingRunners = new List<Vector2> { new(3, 7) });
+
+        var shown = RunnerManager.instance.GetAllRunners().Where(r => r.sceneObject.activeSelf).ToList();
+        Assert.Equal(7, shown.Count);
+        Assert.All(shown, r => Assert.Equal(3, r.levelIndex));
+    }
+
     /// <summary>
     /// Saves track 0 with every lane open and as many cars of each lane's level as the lane has waypoints;
     /// gives each level's waypoints.

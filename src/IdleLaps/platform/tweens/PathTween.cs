@@ -70,6 +70,24 @@ public sealed class PathTween : Tween
         var direction = path.PositionAt(ahead, ref lookCursor) - position;
         if (mode == PathMode.TOP_DOWN_2D) direction.Y = 0f;
         // At the end of an open path the point ahead is the object's own place: keep the heading it has.
-        if (direction.LengthSquared() > 1e-10f) transform.rotation = Mathx.LookRotation(direction);
+        if (direction.LengthSquared() > 1e-10f) transform.rotation = direction.Y == 0f ? Yaw(direction) : Mathx.LookRotation(direction);
+    }
+
+    /// <summary>
+    /// Mathx.LookRotation of a level direction, worked out directly: the turn about +Y by half angles, with the
+    /// signs the rotation-matrix conversion gives. A fleet turns every car every frame.
+    /// </summary>
+    internal static Quaternion Yaw(Vector3 _level)
+    {
+        var length = MathF.Sqrt(_level.X * _level.X + _level.Z * _level.Z);
+        var cos = _level.Z / length;
+        var sin = _level.X / length;
+        if (cos > -0.5f)
+        {
+            var w = MathF.Sqrt((1f + cos) * 0.5f);
+            return new Quaternion(0f, sin / (2f * w), 0f, w);
+        }
+        var y = MathF.Sqrt((1f - cos) * 0.5f);
+        return new Quaternion(0f, y, 0f, sin / (2f * y));
     }
 }

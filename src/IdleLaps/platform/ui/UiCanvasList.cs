@@ -14,7 +14,7 @@ internal static class UiCanvasList
 
     private static void Find(SceneObject _object, List<Canvas> _into, bool _includeHidden)
     {
-        if (!_includeHidden && !_object.activeSelf) return;
+        if (!_object.holdsCanvas || (!_includeHidden && !_object.activeSelf)) return;
         var canvas = _object.GetComponent<Canvas>();
         if (canvas != null)
         {

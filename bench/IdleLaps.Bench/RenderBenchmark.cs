@@ -120,12 +120,14 @@ internal static class RenderBenchmark
             if (Fleet.activeCars != fleet) return _figures.Fail("the fleet has " + Fleet.activeCars + " active cars, not " + fleet);
             Play(_rig, WARM_UP_SECONDS, null, null);
             var frames = new Samples(MAX_FRAMES);
-            var shown = Play(_rig, LATE_GAME_SECONDS, frames, null);
+            var drawing = new Samples(MAX_FRAMES);
+            var shown = Play(_rig, LATE_GAME_SECONDS, frames, drawing);
             if (!DrawCallCounter.Install()) return _figures.Fail("raylib's OpenGL entry points could not be found to count triangles");
             var counted = Count(() => { _rig.Step(); _rig.Draw(); });
             DrawCallCounter.Uninstall();
             var suffix = "_cars_" + fleet;
             _figures.Print("frame_median" + suffix, frames.Median(), "ms", "0.00");
+            _figures.Print("draw_median" + suffix, drawing.Median(), "ms", "0.00");
             _figures.Print("frame_to_first_fleet_ratio" + suffix, frames.Median() / _firstFrameMedian, "", "0.00");
             _figures.Print("triangles_per_frame" + suffix, counted.triangles, "", "0");
             _figures.Print("floating_labels_shown" + suffix, shown.labels, "", "0");

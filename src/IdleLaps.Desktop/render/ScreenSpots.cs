@@ -15,12 +15,12 @@ public sealed class ScreenSpots
     private readonly HashSet<long> taken = new();
     private float spotsPerClipUnitX, spotsPerClipUnitY;
 
-    /// <summary>Forgets every spot; call per model and camera with the picture's size in pixels.</summary>
-    public void Clear(int _width, int _height)
+    /// <summary>Forgets every spot; call per model and camera with the picture's size and a spot's size in pixels.</summary>
+    public void Clear(int _width, int _height, float _spotPixels = SPOT_PIXELS)
     {
         taken.Clear();
-        spotsPerClipUnitX = _width * 0.5f / SPOT_PIXELS;
-        spotsPerClipUnitY = _height * 0.5f / SPOT_PIXELS;
+        spotsPerClipUnitX = _width * 0.5f / _spotPixels;
+        spotsPerClipUnitY = _height * 0.5f / _spotPixels;
     }
 
     /// <summary>

@@ -20,10 +20,16 @@ public sealed class WorldRenderer : IDisposable
     /// </summary>
     private const int TRIANGLES_PER_FLUSH = 20_000;
     /// <summary>
-    /// More objects of one model than this in a picture are a crowd and drawn in the model's crowd look: a
-    /// track's fleet spread over its lanes stays below it, a late game's pile on one lane goes well above.
+    /// More objects of one model than this on a camera's layers are a crowd and drawn in the model's crowd look, on
+    /// larger spots: a track's fleet spread over its lanes stays below it, a late game's pile on one lane goes
+    /// well above.
     /// </summary>
     private const int CROWD = 200;
+    /// <summary>
+    /// A crowd's spot, in pixels: over half a car's length at play distance, so a lane's pile is still a closed
+    /// stream of cars but each car is drawn once per spot instead of once per three pixels.
+    /// </summary>
+    private const float CROWD_SPOT_PIXELS = 9f;
 
     private readonly MeshCache meshes = new();
     private readonly WorldShader shader = new();
@@ -131,7 +137,8 @@ public sealed class WorldRenderer : IDisposable
         {
             var batch = all[b];
             var first = instances.count;
-            spots.Clear(_width, _height);
+            var crowd = batch.model.crowdDetail != null && OnLayersOf(_camera, batch) > CROWD;
+            spots.Clear(_width, _height, crowd ? CROWD_SPOT_PIXELS : ScreenSpots.SPOT_PIXELS);
             for (var i = 0; i < batch.renderers.Count; i++)
             {
                 var renderer = batch.renderers[i];
@@ -144,9 +151,17 @@ public sealed class WorldRenderer : IDisposable
             }
             var count = instances.count - first;
             if (count == 0) continue;
-            var model = count > CROWD && batch.model.crowdDetail != null ? batch.model.crowdDetail : batch.model;
-            draws.Add(new InstancedDraw(model, first, count));
+            draws.Add(new InstancedDraw(crowd ? batch.model.crowdDetail : batch.model, first, count));
         }
+    }
+
+    /// <summary>The batch's objects on the camera's layers, wherever they are.</summary>
+    private static int OnLayersOf(Camera _camera, ModelBatch _batch)
+    {
+        var seen = 0;
+        for (var i = 0; i < _batch.renderers.Count; i++)
+            if (_camera.Draws(_batch.renderers[i].renderLayer)) seen++;
+        return seen;
     }
 
     private unsafe void Draw(InstancedDraw _draw)

@@ -7,7 +7,8 @@ namespace IdleLaps.Platform;
 /// Parses the markup of text labels: &lt;b&gt;, &lt;color=#RRGGBB[AA]&gt; (or a basic colour name),
 /// &lt;size=40&gt; / &lt;size=150%&gt;, &lt;br&gt;, their closing tags, and inline sprites
 /// &lt;sprite name=ui_icon_dollar&gt;. A sprite tag always becomes a sprite run, never text; other unknown
-/// tags stay as they are written so a typo shows on screen.
+/// tags stay as they are written so a typo shows on screen. Labels are parsed again whenever their text changes,
+/// many a frame, so the parse works on spans with buffers kept between calls and allocates only the runs' texts.
 /// </summary>
 public static class RichText
 {
@@ -19,15 +20,23 @@ public static class RichText
         public float sizeScale;
     }
 
+    [ThreadStatic] private static StringBuilder pendingBuffer;
+    [ThreadStatic] private static Stack<Style> colourBuffer, sizeBuffer;
+    // Sprite names are a handful of icons; each is kept once instead of cut from every text again.
+    [ThreadStatic] private static Dictionary<string, string> spriteNames;
+
     /// <summary>Fills the runs (cleared first). False when some markup was malformed; the rest is still parsed.</summary>
     public static bool Parse(string _source, List<TextRun> _runs)
     {
         _runs.Clear();
         if (string.IsNullOrEmpty(_source)) return true;
         var wellFormed = true;
-        var pending = new StringBuilder();
-        var colours = new Stack<Style>();
-        var sizes = new Stack<Style>();
+        var pending = pendingBuffer ??= new StringBuilder();
+        var colours = colourBuffer ??= new Stack<Style>();
+        var sizes = sizeBuffer ??= new Stack<Style>();
+        pending.Clear();
+        colours.Clear();
+        sizes.Clear();
         var style = new Style { color = Color.white, sizeScale = 1 };
         var bold = 0;
 
@@ -41,27 +50,26 @@ public static class RichText
                 pending.Append(_source[i++]);
                 continue;
             }
-            var tag = _source.Substring(i + 1, close - i - 1).TrimEnd();
-            var lower = tag.ToLowerInvariant();
+            var tag = _source.AsSpan(i + 1, close - i - 1).TrimEnd();
             i = close + 1;
 
-            if (lower == "br")
+            if (Is(tag, "br"))
             {
                 pending.Append('\n');
                 continue;
             }
-            if (!IsKnownTag(lower))
+            if (!IsKnownTag(tag))
             {
                 pending.Append('<').Append(tag).Append('>');
                 continue;
             }
             Flush(pending, _runs, style, bold);
-            if (lower == "b") bold++;
-            else if (lower == "/b") bold = Math.Max(0, bold - 1);
-            else if (lower == "/color") RestoreColour(colours, ref style);
-            else if (lower == "/size") RestoreSize(sizes, ref style);
-            else if (lower.StartsWith("sprite")) wellFormed &= AddSprite(tag, _runs, style, bold);
-            else if (lower.StartsWith("color="))
+            if (Is(tag, "b")) bold++;
+            else if (Is(tag, "/b")) bold = Math.Max(0, bold - 1);
+            else if (Is(tag, "/color")) RestoreColour(colours, ref style);
+            else if (Is(tag, "/size")) RestoreSize(sizes, ref style);
+            else if (Starts(tag, "sprite")) wellFormed &= AddSprite(tag, _runs, style, bold);
+            else if (Starts(tag, "color="))
             {
                 colours.Push(style);
                 wellFormed &= TryColor(Value(tag), ref style);
@@ -76,10 +84,14 @@ public static class RichText
         return wellFormed;
     }
 
-    private static bool IsKnownTag(string _lower) =>
-        _lower is "b" or "/b" or "/color" or "/size"
-        || _lower.StartsWith("color=") || _lower.StartsWith("size=")
-        || _lower == "sprite" || _lower.StartsWith("sprite ") || _lower.StartsWith("sprite=");
+    private static bool IsKnownTag(ReadOnlySpan<char> _tag) =>
+        Is(_tag, "b") || Is(_tag, "/b") || Is(_tag, "/color") || Is(_tag, "/size")
+        || Starts(_tag, "color=") || Starts(_tag, "size=")
+        || Is(_tag, "sprite") || Starts(_tag, "sprite ") || Starts(_tag, "sprite=");
+
+    private static bool Is(ReadOnlySpan<char> _text, string _word) => _text.Equals(_word, StringComparison.OrdinalIgnoreCase);
+
+    private static bool Starts(ReadOnlySpan<char> _tag, string _start) => _tag.StartsWith(_start, StringComparison.OrdinalIgnoreCase);
 
     // A closing tag without an opening one changes nothing.
     private static void RestoreColour(Stack<Style> _opened, ref Style _style)
@@ -105,13 +117,22 @@ public static class RichText
         _pending.Clear();
     }
 
-    private static bool AddSprite(string _tag, List<TextRun> _runs, Style _style, int _bold)
+    private static bool AddSprite(ReadOnlySpan<char> _tag, List<TextRun> _runs, Style _style, int _bold)
     {
         var at = _tag.IndexOf("name=", StringComparison.OrdinalIgnoreCase);
-        var spriteName = at < 0 ? "" : Unquote(_tag.Substring(at + 5));
+        var spriteName = at < 0 ? ReadOnlySpan<char>.Empty : Unquote(_tag.Slice(at + 5));
         if (spriteName.Length == 0) return false;
-        _runs.Add(Run(TextRunKind.SPRITE, _style, _bold) with { spriteName = spriteName });
+        _runs.Add(Run(TextRunKind.SPRITE, _style, _bold) with { spriteName = SpriteName(spriteName) });
         return true;
+    }
+
+    private static string SpriteName(ReadOnlySpan<char> _name)
+    {
+        var names = (spriteNames ??= new Dictionary<string, string>()).GetAlternateLookup<ReadOnlySpan<char>>();
+        if (names.TryGetValue(_name, out var name)) return name;
+        name = _name.ToString();
+        names[_name] = name;
+        return name;
     }
 
     private static TextRun Run(TextRunKind _kind, Style _style, int _bold) => new()
@@ -124,17 +145,17 @@ public static class RichText
         bold = _bold > 0,
     };
 
-    private static string Value(string _tag) => Unquote(_tag.Substring(_tag.IndexOf('=') + 1));
+    private static ReadOnlySpan<char> Value(ReadOnlySpan<char> _tag) => Unquote(_tag.Slice(_tag.IndexOf('=') + 1));
 
-    private static string Unquote(string _value)
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> _value)
     {
         var v = _value.Trim();
         var end = v.IndexOf(' ');
-        if (end >= 0) v = v.Substring(0, end);
-        return v.Trim('"', '\'');
+        if (end >= 0) v = v.Slice(0, end);
+        return v.Trim("\"'");
     }
 
-    private static bool TryColor(string _value, ref Style _style)
+    private static bool TryColor(ReadOnlySpan<char> _value, ref Style _style)
     {
         if (!TryParseColor(_value, out var color)) return false;
         _style.hasColor = true;
@@ -142,32 +163,30 @@ public static class RichText
         return true;
     }
 
-    private static bool TrySize(string _value, ref Style _style)
+    private static bool TrySize(ReadOnlySpan<char> _value, ref Style _style)
     {
         var percent = _value.EndsWith('%');
-        var number = percent ? _value.Substring(0, _value.Length - 1) : _value;
+        var number = percent ? _value.Slice(0, _value.Length - 1) : _value;
         if (!float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var amount) || !(amount > 0)) return false;
         _style.size = percent ? 0 : amount;
         _style.sizeScale = percent ? amount / 100f : 1;
         return true;
     }
 
-    internal static bool TryParseColor(string _value, out Color _color)
+    internal static bool TryParseColor(string _value, out Color _color) => TryParseColor(_value.AsSpan(), out _color);
+
+    private static bool TryParseColor(ReadOnlySpan<char> _value, out Color _color)
     {
         _color = Color.white;
-        var v = _value.ToLowerInvariant();
-        switch (v)
-        {
-            case "white": return true;
-            case "black": _color = Color.black; return true;
-            case "red": _color = new Color(1, 0, 0); return true;
-            case "green": _color = new Color(0, 1, 0); return true;
-            case "blue": _color = new Color(0, 0, 1); return true;
-            case "yellow": _color = new Color(1, 0.92f, 0.016f); return true;
-        }
-        if (v.Length is not (7 or 9) || v[0] != '#') return false;
-        if (!uint.TryParse(v.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var hex)) return false;
-        _color = v.Length == 7 ? Color.Hex(hex) : Color.Hex(hex >> 8, (hex & 0xFF) / 255f);
+        if (Is(_value, "white")) return true;
+        if (Is(_value, "black")) { _color = Color.black; return true; }
+        if (Is(_value, "red")) { _color = new Color(1, 0, 0); return true; }
+        if (Is(_value, "green")) { _color = new Color(0, 1, 0); return true; }
+        if (Is(_value, "blue")) { _color = new Color(0, 0, 1); return true; }
+        if (Is(_value, "yellow")) { _color = new Color(1, 0.92f, 0.016f); return true; }
+        if (_value.Length is not (7 or 9) || _value[0] != '#') return false;
+        if (!uint.TryParse(_value.Slice(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var hex)) return false;
+        _color = _value.Length == 7 ? Color.Hex(hex) : Color.Hex(hex >> 8, (hex & 0xFF) / 255f);
         return true;
     }
 }

@@ -5,8 +5,9 @@ namespace IdleLaps.Scenes;
 /// <summary>
 /// The low-poly car of every level, built once as one mesh. Cars face +Z and stand on y = 0; every body style
 /// has a trim step (0, 1, 2) that adds stripes and wings as the level rises, and the level number on the roof.
-/// Each car also has a crowd look with block wheels, drawn when hundreds of one level crowd a lane and the
-/// neighbours hide most wheels anyway.
+/// Each car also has a crowd look of about half the triangles, drawn when hundreds of one level crowd a lane:
+/// a block axle for each pair of wheels, a block helmet, and none of the lights and side windows, which the
+/// neighbours hide anyway and which would be a pixel or two at that size.
 /// </summary>
 internal static class CarModels
 {
@@ -26,118 +27,148 @@ internal static class CarModels
         return Build(_level, _car, false).Build(name).WithCrowdDetail(crowd);
     }
 
-    private static ModelBuilder Build(int _level, CarLevel _car, bool _blockWheels)
+    private static ModelBuilder Build(int _level, CarLevel _car, bool _crowd)
     {
         // Both the game camera and the show-room camera look down on the cars.
         var builder = new ModelBuilder { seenOnlyFromAbove = true };
         var number = (_level + 1).ToString(CultureInfo.InvariantCulture);
-        var wheels = _blockWheels ? (WheelsBuilder)AddBlockWheels : AddWheels;
+        var parts = new Parts(builder, _crowd);
         switch (_car.style)
         {
-            case CarStyle.COMPACT: BuildCompact(builder, _car, number, wheels); break;
-            case CarStyle.SEDAN: BuildSedan(builder, _car, number, wheels); break;
-            case CarStyle.PICKUP: BuildPickup(builder, _car, number, wheels); break;
-            case CarStyle.SPORTS: BuildSports(builder, _car, number, wheels); break;
-            default: BuildRacer(builder, _car, number, wheels); break;
+            case CarStyle.COMPACT: BuildCompact(parts, _car, number); break;
+            case CarStyle.SEDAN: BuildSedan(parts, _car, number); break;
+            case CarStyle.PICKUP: BuildPickup(parts, _car, number); break;
+            case CarStyle.SPORTS: BuildSports(parts, _car, number); break;
+            default: BuildRacer(parts, _car, number); break;
         }
         return builder;
     }
 
-    private delegate void WheelsBuilder(ModelBuilder _b, float _radius, float _halfTrack, float _frontZ, float _rearZ);
-
-    private static void BuildCompact(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
+    /// <summary>The builder with the look being built: the crowd look leaves out what a dense stream hides.</summary>
+    private readonly record struct Parts(ModelBuilder b, bool crowd)
     {
-        _wheels(_b, 0.2f, 0.4f, 0.46f, 0.46f);
-        _b.AddBox(new Vector3(0f, 0.36f, 0f), new Vector3(0.8f, 0.34f, 1.4f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.68f, -0.12f), new Vector3(0.7f, 0.3f, 0.8f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.66f, 0.29f), new Vector3(0.64f, 0.22f, 0.02f), glass);
-        AddSideWindows(_b, 0.351f, 0.66f, -0.12f, 0.64f, 0.2f);
-        AddLights(_b, 0.28f, 0.4f, 0.7f, -0.7f);
-        if (_car.trim >= 1) _b.AddBox(new Vector3(0f, 0.531f, 0.42f), new Vector3(0.22f, 0.01f, 0.56f), _car.accent);
-        if (_car.trim >= 2) _b.AddBox(new Vector3(0f, 0.85f, -0.5f), new Vector3(0.66f, 0.05f, 0.14f), _car.accent);
-        AddRoofNumber(_b, _number, 0.831f, -0.12f, 0.32f);
+        public void Wheels(float _radius, float _halfTrack, float _frontZ, float _rearZ)
+        {
+            if (crowd) AddAxles(b, _radius, _halfTrack, _frontZ, _rearZ);
+            else AddWheels(b, _radius, _halfTrack, _frontZ, _rearZ);
+        }
+
+        public void SideWindows(float _x, float _y, float _z, float _length, float _height)
+        {
+            if (!crowd) AddSideWindows(b, _x, _y, _z, _length, _height);
+        }
+
+        public void Lights(float _x, float _y, float _frontZ, float _rearZ)
+        {
+            if (!crowd) AddLights(b, _x, _y, _frontZ, _rearZ);
+        }
+
+        /// <summary>The driver's helmet: a block as tall as the ball in a crowd, where it is two pixels wide.</summary>
+        public void Helmet(Vector3 _center, float _radius, Color _color)
+        {
+            if (crowd) b.AddBox(_center, new Vector3(_radius * 1.5f, _radius * 2f, _radius * 1.5f), _color);
+            else b.AddSphere(_center, _radius, _color, 8, 5);
+        }
     }
 
-    private static void BuildSedan(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
+    private static void BuildCompact(Parts _parts, CarLevel _car, string _number)
     {
-        _wheels(_b, 0.2f, 0.42f, 0.52f, 0.52f);
-        _b.AddBox(new Vector3(0f, 0.34f, 0f), new Vector3(0.84f, 0.3f, 1.64f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.62f, -0.06f), new Vector3(0.72f, 0.26f, 0.82f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.6f, 0.355f), new Vector3(0.66f, 0.2f, 0.02f), glass);
-        _b.AddBox(new Vector3(0f, 0.6f, -0.475f), new Vector3(0.66f, 0.18f, 0.02f), glass);
-        AddSideWindows(_b, 0.361f, 0.61f, -0.06f, 0.66f, 0.18f);
-        AddLights(_b, 0.3f, 0.38f, 0.82f, -0.82f);
+        var b = _parts.b;
+        _parts.Wheels(0.2f, 0.4f, 0.46f, 0.46f);
+        b.AddBox(new Vector3(0f, 0.36f, 0f), new Vector3(0.8f, 0.34f, 1.4f), _car.body);
+        b.AddBox(new Vector3(0f, 0.68f, -0.12f), new Vector3(0.7f, 0.3f, 0.8f), _car.body);
+        b.AddBox(new Vector3(0f, 0.66f, 0.29f), new Vector3(0.64f, 0.22f, 0.02f), glass);
+        _parts.SideWindows(0.351f, 0.66f, -0.12f, 0.64f, 0.2f);
+        _parts.Lights(0.28f, 0.4f, 0.7f, -0.7f);
+        if (_car.trim >= 1) b.AddBox(new Vector3(0f, 0.531f, 0.42f), new Vector3(0.22f, 0.01f, 0.56f), _car.accent);
+        if (_car.trim >= 2) b.AddBox(new Vector3(0f, 0.85f, -0.5f), new Vector3(0.66f, 0.05f, 0.14f), _car.accent);
+        AddRoofNumber(b, _number, 0.831f, -0.12f, 0.32f);
+    }
+
+    private static void BuildSedan(Parts _parts, CarLevel _car, string _number)
+    {
+        var b = _parts.b;
+        _parts.Wheels(0.2f, 0.42f, 0.52f, 0.52f);
+        b.AddBox(new Vector3(0f, 0.34f, 0f), new Vector3(0.84f, 0.3f, 1.64f), _car.body);
+        b.AddBox(new Vector3(0f, 0.62f, -0.06f), new Vector3(0.72f, 0.26f, 0.82f), _car.body);
+        b.AddBox(new Vector3(0f, 0.6f, 0.355f), new Vector3(0.66f, 0.2f, 0.02f), glass);
+        b.AddBox(new Vector3(0f, 0.6f, -0.475f), new Vector3(0.66f, 0.18f, 0.02f), glass);
+        _parts.SideWindows(0.361f, 0.61f, -0.06f, 0.66f, 0.18f);
+        _parts.Lights(0.3f, 0.38f, 0.82f, -0.82f);
         if (_car.trim >= 1)
         {
-            _b.AddBox(new Vector3(0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
-            _b.AddBox(new Vector3(-0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
+            b.AddBox(new Vector3(0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
+            b.AddBox(new Vector3(-0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
         }
-        if (_car.trim >= 2) _b.AddBox(new Vector3(0f, 0.52f, -0.74f), new Vector3(0.7f, 0.04f, 0.12f), _car.accent);
-        AddRoofNumber(_b, _number, 0.751f, -0.06f, 0.3f);
+        if (_car.trim >= 2) b.AddBox(new Vector3(0f, 0.52f, -0.74f), new Vector3(0.7f, 0.04f, 0.12f), _car.accent);
+        AddRoofNumber(b, _number, 0.751f, -0.06f, 0.3f);
     }
 
-    private static void BuildPickup(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
+    private static void BuildPickup(Parts _parts, CarLevel _car, string _number)
     {
-        _wheels(_b, 0.23f, 0.43f, 0.55f, 0.5f);
-        _b.AddBox(new Vector3(0f, 0.4f, 0f), new Vector3(0.86f, 0.3f, 1.7f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.74f, 0.22f), new Vector3(0.78f, 0.38f, 0.62f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.76f, 0.531f), new Vector3(0.7f, 0.24f, 0.02f), glass);
-        AddSideWindows(_b, 0.391f, 0.78f, 0.22f, 0.5f, 0.2f);
+        var b = _parts.b;
+        _parts.Wheels(0.23f, 0.43f, 0.55f, 0.5f);
+        b.AddBox(new Vector3(0f, 0.4f, 0f), new Vector3(0.86f, 0.3f, 1.7f), _car.body);
+        b.AddBox(new Vector3(0f, 0.74f, 0.22f), new Vector3(0.78f, 0.38f, 0.62f), _car.body);
+        b.AddBox(new Vector3(0f, 0.76f, 0.531f), new Vector3(0.7f, 0.24f, 0.02f), glass);
+        _parts.SideWindows(0.391f, 0.78f, 0.22f, 0.5f, 0.2f);
         // The open bed behind the cabin.
-        _b.AddBox(new Vector3(0f, 0.556f, -0.45f), new Vector3(0.74f, 0.01f, 0.76f), dark);
-        _b.AddBox(new Vector3(0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
-        _b.AddBox(new Vector3(-0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.62f, -0.82f), new Vector3(0.86f, 0.14f, 0.06f), _car.body);
-        AddLights(_b, 0.3f, 0.44f, 0.85f, -0.85f);
+        b.AddBox(new Vector3(0f, 0.556f, -0.45f), new Vector3(0.74f, 0.01f, 0.76f), dark);
+        b.AddBox(new Vector3(0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
+        b.AddBox(new Vector3(-0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
+        b.AddBox(new Vector3(0f, 0.62f, -0.82f), new Vector3(0.86f, 0.14f, 0.06f), _car.body);
+        _parts.Lights(0.3f, 0.44f, 0.85f, -0.85f);
         // A light bar on the front edge of the roof, clear of the number.
-        if (_car.trim >= 1) _b.AddBox(new Vector3(0f, 0.97f, 0.46f), new Vector3(0.6f, 0.08f, 0.1f), _car.accent);
+        if (_car.trim >= 1) b.AddBox(new Vector3(0f, 0.97f, 0.46f), new Vector3(0.6f, 0.08f, 0.1f), _car.accent);
         if (_car.trim >= 2)
         {
-            _b.AddBox(new Vector3(0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
-            _b.AddBox(new Vector3(-0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
+            b.AddBox(new Vector3(0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
+            b.AddBox(new Vector3(-0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
         }
-        AddRoofNumber(_b, _number, 0.931f, 0.15f, 0.3f);
+        AddRoofNumber(b, _number, 0.931f, 0.15f, 0.3f);
     }
 
-    private static void BuildSports(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
+    private static void BuildSports(Parts _parts, CarLevel _car, string _number)
     {
-        _wheels(_b, 0.2f, 0.44f, 0.54f, 0.52f);
-        _b.AddBox(new Vector3(0f, 0.3f, 0f), new Vector3(0.92f, 0.22f, 1.66f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.44f, 0.5f), new Vector3(0.8f, 0.08f, 0.6f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.52f, -0.18f), new Vector3(0.64f, 0.22f, 0.66f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.52f, 0.161f), new Vector3(0.58f, 0.16f, 0.02f), glass);
-        AddSideWindows(_b, 0.321f, 0.53f, -0.18f, 0.5f, 0.14f);
-        AddLights(_b, 0.32f, 0.34f, 0.83f, -0.83f);
+        var b = _parts.b;
+        _parts.Wheels(0.2f, 0.44f, 0.54f, 0.52f);
+        b.AddBox(new Vector3(0f, 0.3f, 0f), new Vector3(0.92f, 0.22f, 1.66f), _car.body);
+        b.AddBox(new Vector3(0f, 0.44f, 0.5f), new Vector3(0.8f, 0.08f, 0.6f), _car.body);
+        b.AddBox(new Vector3(0f, 0.52f, -0.18f), new Vector3(0.64f, 0.22f, 0.66f), _car.body);
+        b.AddBox(new Vector3(0f, 0.52f, 0.161f), new Vector3(0.58f, 0.16f, 0.02f), glass);
+        _parts.SideWindows(0.321f, 0.53f, -0.18f, 0.5f, 0.14f);
+        _parts.Lights(0.32f, 0.34f, 0.83f, -0.83f);
         // Twin racing stripes over the bonnet.
-        _b.AddBox(new Vector3(0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
-        _b.AddBox(new Vector3(-0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
-        if (_car.trim >= 1) AddRearWing(_b, _car.accent, 0.86f, 0.62f, -0.72f);
+        b.AddBox(new Vector3(0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
+        b.AddBox(new Vector3(-0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
+        if (_car.trim >= 1) AddRearWing(b, _car.accent, 0.86f, 0.62f, -0.72f);
         if (_car.trim >= 2)
         {
-            _b.AddBox(new Vector3(0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
-            _b.AddBox(new Vector3(-0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
+            b.AddBox(new Vector3(0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
+            b.AddBox(new Vector3(-0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
         }
-        AddRoofNumber(_b, _number, 0.631f, -0.2f, 0.28f);
+        AddRoofNumber(b, _number, 0.631f, -0.2f, 0.28f);
     }
 
-    private static void BuildRacer(ModelBuilder _b, CarLevel _car, string _number, WheelsBuilder _wheels)
+    private static void BuildRacer(Parts _parts, CarLevel _car, string _number)
     {
-        _wheels(_b, 0.23f, 0.46f, 0.56f, 0.5f);
-        _b.AddBox(new Vector3(0f, 0.28f, 0.42f), new Vector3(0.3f, 0.16f, 0.9f), _car.body);
-        _b.AddBox(new Vector3(0f, 0.34f, -0.25f), new Vector3(0.5f, 0.26f, 0.8f), _car.body);
-        _b.AddBox(new Vector3(0.32f, 0.28f, -0.2f), new Vector3(0.2f, 0.16f, 0.6f), _car.body);
-        _b.AddBox(new Vector3(-0.32f, 0.28f, -0.2f), new Vector3(0.2f, 0.16f, 0.6f), _car.body);
-        _b.AddSphere(new Vector3(0f, 0.56f, 0.05f), 0.13f, _car.accent, 8, 5);
-        _b.AddBox(new Vector3(0f, 0.22f, 0.86f), new Vector3(0.96f, 0.04f, 0.16f), _car.accent);
-        AddRearWing(_b, _car.accent, 0.9f, 0.66f, -0.72f);
-        if (_car.trim >= 1) _b.AddBox(new Vector3(0f, 0.361f, 0.42f), new Vector3(0.1f, 0.01f, 0.86f), _car.accent);
+        var b = _parts.b;
+        _parts.Wheels(0.23f, 0.46f, 0.56f, 0.5f);
+        b.AddBox(new Vector3(0f, 0.28f, 0.42f), new Vector3(0.3f, 0.16f, 0.9f), _car.body);
+        b.AddBox(new Vector3(0f, 0.34f, -0.25f), new Vector3(0.5f, 0.26f, 0.8f), _car.body);
+        b.AddBox(new Vector3(0.32f, 0.28f, -0.2f), new Vector3(0.2f, 0.16f, 0.6f), _car.body);
+        b.AddBox(new Vector3(-0.32f, 0.28f, -0.2f), new Vector3(0.2f, 0.16f, 0.6f), _car.body);
+        _parts.Helmet(new Vector3(0f, 0.56f, 0.05f), 0.13f, _car.accent);
+        b.AddBox(new Vector3(0f, 0.22f, 0.86f), new Vector3(0.96f, 0.04f, 0.16f), _car.accent);
+        AddRearWing(b, _car.accent, 0.9f, 0.66f, -0.72f);
+        if (_car.trim >= 1) b.AddBox(new Vector3(0f, 0.361f, 0.42f), new Vector3(0.1f, 0.01f, 0.86f), _car.accent);
         if (_car.trim >= 2)
         {
             // End plates on the rear wing.
-            _b.AddBox(new Vector3(0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
-            _b.AddBox(new Vector3(-0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
+            b.AddBox(new Vector3(0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
+            b.AddBox(new Vector3(-0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
         }
-        AddRoofNumber(_b, _number, 0.471f, -0.35f, 0.26f);
+        AddRoofNumber(b, _number, 0.471f, -0.35f, 0.26f);
     }
 
     /// <summary>Four wheels on X-axis hubs, with light rims on their outer faces.</summary>
@@ -159,13 +190,12 @@ internal static class CarModels
         }
     }
 
-    /// <summary>The same four wheels as plain blocks, without rims.</summary>
-    private static void AddBlockWheels(ModelBuilder _b, float _radius, float _halfTrack, float _frontZ, float _rearZ)
+    /// <summary>Each pair of wheels as one block across the car: the body hides its middle.</summary>
+    private static void AddAxles(ModelBuilder _b, float _radius, float _halfTrack, float _frontZ, float _rearZ)
     {
         const float width = 0.16f;
-        var size = new Vector3(width, _radius * 2f, _radius * 2f);
-        _b.AddBox(new Vector3(_halfTrack, _radius, _frontZ), size, tyre).AddBox(new Vector3(-_halfTrack, _radius, _frontZ), size, tyre);
-        _b.AddBox(new Vector3(_halfTrack, _radius, -_rearZ), size, tyre).AddBox(new Vector3(-_halfTrack, _radius, -_rearZ), size, tyre);
+        var size = new Vector3(_halfTrack * 2f + width, _radius * 2f, _radius * 2f);
+        _b.AddBox(new Vector3(0f, _radius, _frontZ), size, tyre).AddBox(new Vector3(0f, _radius, -_rearZ), size, tyre);
     }
 
     private static void AddSideWindows(ModelBuilder _b, float _x, float _y, float _z, float _length, float _height)

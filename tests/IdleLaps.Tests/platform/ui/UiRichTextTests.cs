@@ -76,4 +76,27 @@ public class UiRichTextTests
         Assert.Empty(label.runs);
         Assert.Contains("malformed markup", Assert.Single(f.log.ErrorLines()));
     }
+
+    /// <summary>
+    /// Labels are parsed again each time their text changes, many a frame: past the first parse, one may allocate
+    /// only its runs' texts (a string of n characters takes at most 32 + 2n bytes here), not its tags or buffers.
+    /// </summary>
+    [Theory]
+    [InlineData("+1.32K<sprite name=ui_icon_dollar>")]
+    [InlineData("<b>12.5M</b><sprite name=\"ui_icon_dollar\">")]
+    [InlineData("<color=#FFD54A><size=120%>+3</size></color> per tap<br>x2 <color=yellow>boost</color>")]
+    [InlineData("<i>kept</i> a < b")]
+    public void A_parse_allocates_only_its_runs_texts(string _source)
+    {
+        var runs = new List<TextRun>();
+        RichText.Parse(_source, runs);
+        runs.Clear();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RichText.Parse(_source, runs);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var texts = runs.Where(r => r.kind == TextRunKind.TEXT).Sum(r => 32 + 2 * r.text.Length);
+        Assert.True(allocated <= texts, "parsing \"" + _source + "\" allocated " + allocated + " B, its runs' texts " + texts + " B");
+    }
 }

@@ -24,18 +24,25 @@ public sealed class ScreenSpots
     }
 
     /// <summary>
-    /// Takes the spot of an object's origin (its model-view-projection, row vectors) and its heading (its world
-    /// matrix); false when an object of the same model took it before.
+    /// Where an object's origin lands in clip space: the last row of its model-view-projection (row vectors),
+    /// without the other three.
     /// </summary>
-    public bool TryTake(in Matrix4x4 _modelViewProjection, in Matrix4x4 _localToWorld)
+    public static Vector4 ClipOrigin(in Matrix4x4 _localToWorld, in Matrix4x4 _viewProjection) =>
+        Vector4.Transform(new Vector4(_localToWorld.M41, _localToWorld.M42, _localToWorld.M43, _localToWorld.M44), _viewProjection);
+
+    /// <summary>
+    /// Takes the spot of an object's origin (in clip space) and its heading (its world matrix); false when an
+    /// object of the same model took it before.
+    /// </summary>
+    public bool TryTake(Vector4 _clipOrigin, in Matrix4x4 _localToWorld)
     {
-        var w = _modelViewProjection.M44;
+        var w = _clipOrigin.W;
         if (w <= 0f) return true;
-        var x = (long)MathF.Floor(_modelViewProjection.M41 / w * spotsPerClipUnitX);
-        var y = (long)MathF.Floor(_modelViewProjection.M42 / w * spotsPerClipUnitY);
+        var x = (long)MathF.Floor(_clipOrigin.X / w * spotsPerClipUnitX);
+        var y = (long)MathF.Floor(_clipOrigin.Y / w * spotsPerClipUnitY);
         var turn = MathF.Atan2(_localToWorld.M31, _localToWorld.M33) / (2f * MathF.PI) + 0.5f;
         var heading = (long)(turn * HEADINGS) % HEADINGS;
-        var depth = (long)MathF.Floor(_modelViewProjection.M43 / w * 64f);
+        var depth = (long)MathF.Floor(_clipOrigin.Z / w * 64f);
         return taken.Add(((x & 0xFFFFF) << 40) | ((y & 0xFFFFF) << 20) | ((heading & 0xFF) << 12) | (depth & 0xFFF));
     }
 }

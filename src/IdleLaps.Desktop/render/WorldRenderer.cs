@@ -39,26 +39,45 @@ public sealed class WorldRenderer : IDisposable
     private readonly List<InstancedDraw> draws = new();
     private readonly Dictionary<RenderTarget, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> kept = new();
+    private World keptWorld;
+    private int keptVersion;
 
     /// <summary>One model's run of instances in the buffer.</summary>
     private readonly record struct InstancedDraw(Model model, int first, int count);
 
-    /// <summary>Finds this frame's renderers once, for every camera that follows.</summary>
+    /// <summary>
+    /// Finds this frame's renderers once, for every camera that follows. The running renderers are kept, in tree
+    /// order, until the world says they changed; only what may change on any frame (shown, model) is read again.
+    /// </summary>
     public void Collect(World _world)
     {
+        if (!ReferenceEquals(keptWorld, _world) || keptVersion != _world.renderersVersion) KeepRenderers(_world);
         batches.Clear();
-        var roots = _world.rootObjects;
-        for (var i = 0; i < roots.Count; i++) CollectTree(roots[i]);
+        for (var i = 0; i < kept.Count; i++)
+        {
+            var renderer = kept[i];
+            if (renderer.isDrawn && renderer.model.vertexCount > 0) batches.Add(renderer);
+        }
     }
 
-    private void CollectTree(SceneObject _object)
+    private void KeepRenderers(World _world)
+    {
+        keptWorld = _world;
+        keptVersion = _world.renderersVersion;
+        kept.Clear();
+        var roots = _world.rootObjects;
+        for (var i = 0; i < roots.Count; i++) KeepTree(roots[i]);
+    }
+
+    private void KeepTree(SceneObject _object)
     {
         if (!_object.activeInHierarchy) return;
         var components = _object.allComponents;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer renderer && renderer.isDrawn && renderer.model.vertexCount > 0) batches.Add(renderer);
+            if (components[i] is MeshRenderer renderer && renderer.isActiveAndEnabled) kept.Add(renderer);
         var children = _object.children;
-        for (var i = 0; i < children.Count; i++) CollectTree(children[i]);
+        for (var i = 0; i < children.Count; i++) KeepTree(children[i]);
     }
 
     /// <summary>Cameras with a render target draw into their textures; call before the screen is drawn.</summary>
@@ -144,10 +163,11 @@ public sealed class WorldRenderer : IDisposable
                 var renderer = batch.renderers[i];
                 if (!_camera.Draws(renderer.renderLayer)) continue;
                 var localToWorld = renderer.transform.localToWorld;
-                // The whole matrix on the CPU, as one draw per object had it: the GPU then does one product per vertex.
                 if (!view.Sees(batch, localToWorld)) continue;
-                var modelViewProjection = localToWorld * _viewProjection;
-                if (spots.TryTake(modelViewProjection, localToWorld)) instances.Add(modelViewProjection, renderer.tint);
+                // Only the origin is projected for the spot: most of a pile's cars stop here, before the full product.
+                if (!spots.TryTake(ScreenSpots.ClipOrigin(localToWorld, _viewProjection), localToWorld)) continue;
+                // The whole matrix on the CPU, as one draw per object had it: the GPU then does one product per vertex.
+                instances.Add(localToWorld * _viewProjection, renderer.tint);
             }
             var count = instances.count - first;
             if (count == 0) continue;

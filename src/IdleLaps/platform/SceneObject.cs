@@ -112,6 +112,7 @@ public sealed class SceneObject
         parent = _parent;
         if (_parent != null) _parent.childList.Add(this);
         else if (isLive) Engine.current.world.AddRoot(this);
+        if (isLive) Engine.current.world.TreeReordered();
         parent?.CountCanvases(canvasesInSubtree);
         transform.colliderGrid?.ParentChanged(transform);
         if (_worldPositionStays) transform.position = worldPos;

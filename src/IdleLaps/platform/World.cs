@@ -16,6 +16,11 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> rootObjects => roots;
     public string activeSceneName { get; private set; } = "";
+    /// <summary>
+    /// Moves on whenever a mesh renderer starts or stops running or the tree's order changes, so the renderer can
+    /// keep its list of them between frames instead of walking thousands of cars every frame.
+    /// </summary>
+    public int renderersVersion { get; private set; }
 
     public void RegisterScene(string _name, Action<World> _builder) => sceneBuilders[_name] = _builder;
 
@@ -27,6 +32,7 @@ public sealed class World
     {
         if (_root.parent != null) throw new InvalidOperationException("only root objects can be added to the world");
         roots.Add(_root);
+        renderersVersion++;
         Attach(_root);
         return _root;
     }
@@ -37,18 +43,30 @@ public sealed class World
         _object.RefreshTree();
     }
 
-    internal void AddRoot(SceneObject _object) => roots.Add(_object);
+    internal void AddRoot(SceneObject _object)
+    {
+        roots.Add(_object);
+        renderersVersion++;
+    }
 
-    internal void RemoveRoot(SceneObject _object) => roots.Remove(_object);
+    internal void RemoveRoot(SceneObject _object)
+    {
+        roots.Remove(_object);
+        renderersVersion++;
+    }
+
+    internal void TreeReordered() => renderersVersion++;
 
     internal void Register(Component _component)
     {
+        if (_component is MeshRenderer) renderersVersion++;
         if (!_component.started) pendingStarts.Add(_component);
         if (WantsUpdate(_component.GetType())) updaters.Add(_component);
     }
 
     internal void Unregister(Component _component)
     {
+        if (_component is MeshRenderer) renderersVersion++;
         var index = updaters.IndexOf(_component);
         if (index < 0) return;
         updaters[index] = null;

@@ -145,4 +145,59 @@ public sealed class WorldRendererTests : IClassFixture<TestWindow>, IDisposable
         // The other box is there whatever happened to the first.
         Assert.Equal('r', ColourAt(pixels, new Vector3(2, 0, 0)));
     }
+
+    private static void UnderSwitchedOffParent(MeshRenderer _renderer)
+    {
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        Engine.current.world.Add(parent);
+        _renderer.sceneObject.SetParent(parent);
+    }
+
+    private static void BackToTheRoot(MeshRenderer _renderer) => _renderer.sceneObject.SetParent(null);
+
+    /// <summary>A change between frames, drawn on the next frame; then, where there is one, its undoing.</summary>
+    public static TheoryData<string, Action<MeshRenderer>, Action<MeshRenderer>> Changes => new()
+    {
+        { "switched off, then on", r => r.sceneObject.SetActive(false), r => r.sceneObject.SetActive(true) },
+        { "disabled, then enabled", r => r.enabled = false, r => r.enabled = true },
+        { "hidden, then shown", r => r.visible = false, r => r.visible = true },
+        { "moved under a switched-off parent, then back", UnderSwitchedOffParent, BackToTheRoot },
+        { "destroyed", r => r.sceneObject.Destroy(), null },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Changes))]
+    public void Objects_changed_between_frames_are_drawn_as_they_are_now(string _case, Action<MeshRenderer> _change, Action<MeshRenderer> _undo)
+    {
+        window.Require();
+        var look = Add(box, Vector3.Zero, tints[1]);
+        Assert.Equal('g', ColourAt(Draw(), Vector3.Zero));
+
+        _change(look);
+        Assert.True(ColourAt(Draw(), Vector3.Zero) == '-', _case + ": still drawn after the change");
+        // Added after the first frame, a new object is drawn on its first frame too.
+        Add(box, new Vector3(2, 0, 0), tints[0]);
+        Assert.Equal('r', ColourAt(Draw(), new Vector3(2, 0, 0)));
+        if (_undo == null) return;
+
+        _undo(look);
+        Assert.True(ColourAt(Draw(), Vector3.Zero) == 'g', _case + ": not drawn again after the undoing");
+    }
+
+    [SkippableFact]
+    public void A_renderer_added_to_a_drawn_object_is_drawn_on_the_next_frame()
+    {
+        window.Require();
+        var look = Add(box, Vector3.Zero, tints[1]);
+        var rim = new Vector3(0.2f, 0, 0);
+        Assert.Equal('-', ColourAt(Draw(), rim));
+
+        var extra = look.sceneObject.AddComponent<MeshRenderer>();
+        extra.model = marker;
+        extra.tint = tints[2];
+
+        // The marker is larger than the box: its rim shows around it.
+        Assert.Equal('b', ColourAt(Draw(), rim));
+    }
 }

@@ -11,6 +11,8 @@ public sealed class Transform
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
+    /// <summary>Places nothing relative to the parent: world poses below skip this level's maths.</summary>
+    private bool identityPose = true;
 
     internal Transform(SceneObject _owner) => sceneObject = _owner;
 
@@ -20,7 +22,7 @@ public sealed class Transform
         set
         {
             localPositionValue = value;
-            PoseChanged();
+            LocalPoseSet();
         }
     }
 
@@ -30,7 +32,7 @@ public sealed class Transform
         set
         {
             localRotationValue = value;
-            PoseChanged();
+            LocalPoseSet();
         }
     }
 
@@ -40,22 +42,36 @@ public sealed class Transform
         set
         {
             localScaleValue = value;
-            PoseChanged();
+            LocalPoseSet();
         }
     }
 
     public Transform parent => sceneObject.parent?.transform;
 
+    /// <summary>
+    /// The nearest ancestor that places its children anywhere but on itself. Holders with an identity pose (most
+    /// of the tree) add nothing to a world pose, so the maths runs only for the levels that move something.
+    /// </summary>
+    private Transform posedParent
+    {
+        get
+        {
+            for (var p = sceneObject.parent; p != null; p = p.parent)
+                if (!p.transform.identityPose) return p.transform;
+            return null;
+        }
+    }
+
     public Vector3 position
     {
-        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
-        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        get => posedParent is { } above ? above.TransformPoint(localPosition) : localPosition;
+        set => localPosition = posedParent is { } above ? above.InverseTransformPoint(value) : value;
     }
 
     public Quaternion rotation
     {
-        get => parent == null ? localRotation : parent.rotation * localRotation;
-        set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
+        get => posedParent is { } above ? above.rotation * localRotation : localRotation;
+        set => localRotation = posedParent is { } above ? Quaternion.Inverse(above.rotation) * value : value;
     }
 
     public Vector3 localEulerAngles
@@ -63,24 +79,57 @@ public sealed class Transform
         set => localRotation = Mathx.Euler(value);
     }
 
-    public Vector3 lossyScale => parent == null ? localScale : parent.lossyScale * localScale;
+    public Vector3 lossyScale => posedParent is { } above ? above.lossyScale * localScale : localScale;
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
 
-    public Vector3 TransformPoint(Vector3 _local) => position + Vector3.Transform(_local * lossyScale, rotation);
+    /// <summary>World position, rotation and scale in one walk up the tree.</summary>
+    public void GetWorldPose(out Vector3 _position, out Quaternion _rotation, out Vector3 _scale)
+    {
+        var above = posedParent;
+        if (above == null)
+        {
+            _position = localPositionValue;
+            _rotation = localRotationValue;
+            _scale = localScaleValue;
+            return;
+        }
+        above.GetWorldPose(out var position, out var rotation, out var scale);
+        _position = position + Vector3.Transform(localPositionValue * scale, rotation);
+        _rotation = rotation * localRotationValue;
+        _scale = scale * localScaleValue;
+    }
+
+    public Vector3 TransformPoint(Vector3 _local)
+    {
+        GetWorldPose(out var position, out var rotation, out var scale);
+        return position + Vector3.Transform(_local * scale, rotation);
+    }
 
     public Vector3 InverseTransformPoint(Vector3 _world)
     {
-        var scale = lossyScale;
+        GetWorldPose(out var position, out var rotation, out var scale);
         var local = Vector3.Transform(_world - position, Quaternion.Inverse(rotation));
         return new Vector3(Div(local.X, scale.X), Div(local.Y, scale.Y), Div(local.Z, scale.Z));
     }
 
     /// <summary>Local to world matrix, as the renderer needs it.</summary>
-    public Matrix4x4 localToWorld =>
-        Matrix4x4.CreateScale(lossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+    public Matrix4x4 localToWorld
+    {
+        get
+        {
+            GetWorldPose(out var position, out var rotation, out var scale);
+            return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        }
+    }
 
     private static float Div(float _a, float _b) => _b == 0 ? 0 : _a / _b;
+
+    private void LocalPoseSet()
+    {
+        identityPose = localPositionValue == Vector3.Zero && localRotationValue == Quaternion.Identity && localScaleValue == Vector3.One;
+        PoseChanged();
+    }
 
     /// <summary>The world pose of this object and everything below it may have changed: colliders there are looked at again.</summary>
     internal void PoseChanged()

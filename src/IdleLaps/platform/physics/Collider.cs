@@ -59,10 +59,8 @@ public abstract class Collider : Component
     /// <summary>The object's world position, rotation and absolute scale, each read once.</summary>
     private protected void ReadPose(out Vector3 _position, out Quaternion _rotation, out Vector3 _scale)
     {
-        var t = transform;
-        _position = t.position;
-        _rotation = t.rotation;
-        _scale = Vector3.Abs(t.lossyScale);
+        transform.GetWorldPose(out _position, out _rotation, out _scale);
+        _scale = Vector3.Abs(_scale);
     }
 
     private protected Vector3 WorldCenter(Vector3 _position, Quaternion _rotation, Vector3 _scale) =>

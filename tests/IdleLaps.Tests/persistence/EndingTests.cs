@@ -9,6 +9,7 @@ namespace IdleLaps.Tests.Persistence;
 /// Every way a run can end, at the moments that matter for the offline payout, against what the next start
 /// holds and offers: nothing is lost beyond the last autosave, and no absence is paid twice.
 /// </summary>
+[Collection(SignalsToThisProcessCollection.NAME)]
 public class EndingTests
 {
     public enum END { WINDOW_CLOSED, SIGTERM, SIGINT, SIGHUP, SIGQUIT, KILLED }
@@ -88,7 +89,6 @@ public class EndingTests
         using var signals = new QuitSignals();
         Assert.Equal(0, kill(Environment.ProcessId, LinuxNumber(_end)));
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        // Generous: on a loaded machine the runtime's signal thread can be slow to run the handler.
         while (!signals.quitRequested && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(5);
         Assert.True(signals.quitRequested, _end + " was not caught");
         _run.host.engine.Quit();

@@ -28,6 +28,8 @@ internal sealed class VolumeGrid
     /// <summary>The bits of column (x, z) at words * (x * columnsZ + z).</summary>
     private ulong[] columns = new ulong[64];
     private ulong[] everywhere = new ulong[1];
+    /// <summary>A bit for every volume of the list.</summary>
+    private ulong[] all = new ulong[1];
     private ulong[] found = new ulong[1];
 
     /// <summary>Takes the volumes' present bounds; builds the columns again when they differ from the last ones.</summary>
@@ -55,7 +57,7 @@ internal sealed class VolumeGrid
         var z1 = (high.Z + widen - originZ) / columnSize;
         if (!float.IsFinite(x0 + x1 + z0 + z1))
         {
-            found.AsSpan(0, words).Fill(ulong.MaxValue);
+            all.AsSpan(0, words).CopyTo(found);
             return found.AsSpan(0, words);
         }
         everywhere.AsSpan(0, words).CopyTo(found);
@@ -79,9 +81,12 @@ internal sealed class VolumeGrid
         if (everywhere.Length < words)
         {
             everywhere = new ulong[words];
+            all = new ulong[words];
             found = new ulong[words];
         }
         Array.Clear(everywhere);
+        Array.Clear(all);
+        for (var i = 0; i < _bounds.Length; i++) all[i / 64] |= 1UL << (i % 64);
         var low = new Vector2(float.MaxValue);
         var high = new Vector2(float.MinValue);
         var largest = 0f;
@@ -97,7 +102,7 @@ internal sealed class VolumeGrid
         {
             // No volume with a finite place, or some too far out to measure between: every body tries every volume.
             columnsX = columnsZ = 0;
-            for (var i = 0; i < _bounds.Length; i++) everywhere[i / 64] |= 1UL << (i % 64);
+            all.AsSpan(0, words).CopyTo(everywhere);
             return;
         }
         // Columns about as wide as the largest volume keep a volume in a few columns and a short sweep in one or two.

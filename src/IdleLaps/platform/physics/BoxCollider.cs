@@ -18,6 +18,15 @@ public sealed class BoxCollider : Collider
     internal override WorldShape ComputeWorldShape()
     {
         ReadPose(out var position, out var rotation, out var scale);
-        return new WorldShape(WorldCenter(position, rotation, scale), rotation, Vector3.Abs(size) * scale * 0.5f, 0f);
+        return new WorldShape(WorldCenter(position, rotation, scale), rotation, HalfExtents(scale), 0f);
     }
+
+    internal override void ComputeBounds(out Vector3 _center, out float _reach)
+    {
+        ReadPose(out var position, out var rotation, out var scale);
+        _center = WorldCenter(position, rotation, scale);
+        _reach = HalfExtents(scale).Length();
+    }
+
+    private Vector3 HalfExtents(Vector3 _scale) => Vector3.Abs(size) * _scale * 0.5f;
 }

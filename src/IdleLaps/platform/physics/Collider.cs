@@ -29,7 +29,13 @@ public abstract class Collider : Component
     internal readonly List<Collider> inside = new(4);
     internal Vector3 sweepStart;
     internal bool hasSweepStart;
+    /// <summary>A volume's whole shape at the last step.</summary>
     internal WorldShape stepShape;
+    /// <summary>The centre and bounding radius of the shape at the last step, as a body sweeps.</summary>
+    internal Vector3 stepCenter;
+    internal float stepReach;
+    /// <summary>A volume's place in the step's volume list.</summary>
+    internal int volumeIndex;
     /// <summary>It was a volume at the last step, so bodies may count it among the volumes they are inside.</summary>
     internal bool steppedAsVolume;
     /// <summary>The grid cell holding this collider while it is in a world, and its place in the cell.</summary>
@@ -37,6 +43,9 @@ public abstract class Collider : Component
     internal int cellSlot;
 
     internal abstract WorldShape ComputeWorldShape();
+
+    /// <summary>The centre and bounding radius of ComputeWorldShape, without the rest of the shape.</summary>
+    internal abstract void ComputeBounds(out Vector3 _center, out float _reach);
 
     /// <summary>
     /// Takes the body's present position as placed, not driven: its next sweep starts here, so it enters no

@@ -2,8 +2,8 @@ namespace IdleLaps.Platform;
 
 /// <summary>
 /// The colliders of one engine: sphere queries through a grid of where they lie and, once per frame after
-/// Update, trigger entries of bodies into volumes, brute force over every body and volume (a handful of
-/// volumes). Nothing is allocated per step.
+/// Update, trigger entries of bodies into volumes: each body tries the volumes a grid of their bounds puts near its
+/// sweep. Nothing is allocated per step.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -14,6 +14,7 @@ public sealed class PhysicsWorld
     private readonly List<TriggerEntry> entries = new(128);
     /// <summary>Each volume's centre and bounding radius this step, side by side, so most pairs are rejected from them.</summary>
     private (Vector3 center, float reach)[] volumeBounds = new (Vector3, float)[16];
+    private readonly VolumeGrid volumeGrid = new();
     /// <summary>The bounds reject leaves this much room for the rounding of the exact test.</summary>
     private const float REJECT_SLACK = 1.001f;
 
@@ -102,50 +103,80 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            c.stepShape = c.ComputeWorldShape();
             c.steppedAsVolume = c.isTrigger;
             if (!c.isTrigger)
             {
+                // A body sweeps as its bounding sphere: the rest of its shape is not needed here.
+                c.ComputeBounds(out c.stepCenter, out c.stepReach);
                 bodies.Add(c);
                 continue;
             }
+            c.stepShape = c.ComputeWorldShape();
+            c.stepCenter = c.stepShape.center;
+            c.stepReach = c.stepShape.boundingRadius;
             if (volumes.Count == volumeBounds.Length) Array.Resize(ref volumeBounds, volumeBounds.Length * 2);
-            volumeBounds[volumes.Count] = (c.stepShape.center, c.stepShape.boundingRadius);
+            volumeBounds[volumes.Count] = (c.stepCenter, c.stepReach);
+            c.volumeIndex = volumes.Count;
             volumes.Add(c);
             // A collider turned into a volume starts afresh should it turn back into a body.
             c.inside.Clear();
             c.hasSweepStart = false;
         }
+        volumeGrid.Update(volumeBounds.AsSpan(0, volumes.Count));
     }
 
     private void SweepBody(Collider _body)
     {
-        var end = _body.stepShape.center;
+        var end = _body.stepCenter;
         var start = _body.hasSweepStart ? _body.sweepStart : end;
-        var reach = _body.stepShape.boundingRadius;
+        var reach = _body.stepReach;
         ForgetLostVolumes(_body);
-        var inside = _body.inside;
-        for (var i = 0; i < volumes.Count; i++)
-        {
-            // Far from the way this step: not entered, and left if it was inside.
-            var (center, volumeReach) = volumeBounds[i];
-            var limit = (volumeReach + reach) * REJECT_SLACK;
-            if (WorldShape.SegmentPointDistanceSquared(start, end, center) > limit * limit)
-            {
-                if (inside.Count > 0) inside.Remove(volumes[i]);
-                continue;
-            }
-            var volume = volumes[i];
-            if (volume.sceneObject == _body.sceneObject) continue;
-            var was = inside.IndexOf(volume);
-            var onTheWay = volume.stepShape.TouchesOnTheWay(start, end, reach);
-            if (onTheWay && was < 0) entries.Add(new TriggerEntry(_body, volume));
-            var isInside = onTheWay && volume.stepShape.Touches(end, reach);
-            if (isInside && was < 0) _body.inside.Add(volume);
-            else if (!isInside && was >= 0) _body.inside.RemoveAt(was);
-        }
+        var near = volumeGrid.Near(start, end, reach);
+        // A volume the grid does not put near the way is far from it: left if it was inside.
+        if (_body.inside.Count > 0) LeaveFarVolumes(_body.inside, near);
+        for (var word = 0; word < near.Length; word++)
+            for (var bits = near[word]; bits != 0; bits &= bits - 1)
+                SweepPair(_body, start, end, reach, word * 64 + BitOperations.TrailingZeroCount(bits));
         _body.sweepStart = end;
         _body.hasSweepStart = true;
+    }
+
+    private void SweepPair(Collider _body, Vector3 _start, Vector3 _end, float _reach, int _volume)
+    {
+        var inside = _body.inside;
+        // Far from the way this step: not entered, and left if it was inside.
+        var (center, volumeReach) = volumeBounds[_volume];
+        var limit = (volumeReach + _reach) * REJECT_SLACK;
+        var distanceSquared = WorldShape.SegmentPointDistanceSquared(_start, _end, center);
+        var volume = volumes[_volume];
+        if (distanceSquared > limit * limit)
+        {
+            if (inside.Count > 0) inside.Remove(volume);
+            return;
+        }
+        if (volume.sceneObject == _body.sceneObject) return;
+        var was = IndexIn(inside, volume);
+        volume.stepShape.Sweep(_start, _end, _reach, distanceSquared, out var onTheWay, out var isInside);
+        if (onTheWay && was < 0) entries.Add(new TriggerEntry(_body, volume));
+        if (isInside && was < 0) inside.Add(volume);
+        else if (!isInside && was >= 0) inside.RemoveAt(was);
+    }
+
+    private static void LeaveFarVolumes(List<Collider> _inside, ReadOnlySpan<ulong> _near)
+    {
+        for (var i = _inside.Count - 1; i >= 0; i--)
+        {
+            var index = _inside[i].volumeIndex;
+            if ((_near[index / 64] & (1UL << (index % 64))) == 0) _inside.RemoveAt(i);
+        }
+    }
+
+    /// <summary>List.IndexOf by reference: the lists hold a few volumes, and equality needs no virtual call.</summary>
+    private static int IndexIn(List<Collider> _list, Collider _collider)
+    {
+        for (var i = 0; i < _list.Count; i++)
+            if (ReferenceEquals(_list[i], _collider)) return i;
+        return -1;
     }
 
     /// <summary>Drops volumes that stopped being triggers while staying enabled.</summary>

@@ -18,7 +18,15 @@ public sealed class SphereCollider : Collider
     internal override WorldShape ComputeWorldShape()
     {
         ReadPose(out var position, out var rotation, out var scale);
-        var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return new WorldShape(WorldCenter(position, rotation, scale), Quaternion.Identity, Vector3.Zero, MathF.Abs(radius) * largest);
+        return new WorldShape(WorldCenter(position, rotation, scale), Quaternion.Identity, Vector3.Zero, WorldRadius(scale));
     }
+
+    internal override void ComputeBounds(out Vector3 _center, out float _reach)
+    {
+        ReadPose(out var position, out var rotation, out var scale);
+        _center = WorldCenter(position, rotation, scale);
+        _reach = WorldRadius(scale);
+    }
+
+    private float WorldRadius(Vector3 _scale) => MathF.Abs(radius) * MathF.Max(_scale.X, MathF.Max(_scale.Y, _scale.Z));
 }

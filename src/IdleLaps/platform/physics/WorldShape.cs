@@ -10,6 +10,8 @@ internal readonly struct WorldShape
     public readonly Quaternion inverseRotation;
     public readonly Vector3 halfExtents;
     public readonly float radius;
+    private const float REJECT_SLACK = 1.001f;
+    private const float ROUNDING = 1e-5f;
 
     public WorldShape(Vector3 _center, Quaternion _rotation, Vector3 _halfExtents, float _radius)
     {
@@ -29,14 +31,34 @@ internal readonly struct WorldShape
         return PointDistanceSquared(ToLocal(_point)) <= limit * limit;
     }
 
-    /// <summary>True when a sphere of radius _reach moving from _from to _to touches the shape anywhere on the way.</summary>
-    public bool TouchesOnTheWay(Vector3 _from, Vector3 _to, float _reach)
+    /// <summary>
+    /// Whether a sphere of radius _reach moving from _from to _to touches the shape anywhere on the way, and whether
+    /// it still touches it at _to. _distanceSquared is the squared distance from the move to the shape's centre.
+    /// </summary>
+    public void Sweep(Vector3 _from, Vector3 _to, float _reach, float _distanceSquared, out bool _onTheWay, out bool _atEnd)
     {
+        _onTheWay = _atEnd = false;
         var limit = radius + _reach;
-        // Cheap reject first: most pairs are far apart.
+        // Cheap rejects first: most pairs are far apart, and a thin gate is far from most moves near its centre.
         var outer = limit + halfExtents.Length();
-        if (SegmentPointDistanceSquared(_from, _to, center) > outer * outer) return false;
-        return SegmentDistanceSquared(ToLocal(_from), ToLocal(_to)) <= limit * limit;
+        if (_distanceSquared > outer * outer) return;
+        var from = ToLocal(_from);
+        var to = ToLocal(_to);
+        if (Apart(from.X, to.X, halfExtents.X, limit) || Apart(from.Y, to.Y, halfExtents.Y, limit) || Apart(from.Z, to.Z, halfExtents.Z, limit))
+            return;
+        var limitSquared = limit * limit;
+        _atEnd = PointDistanceSquared(to) <= limitSquared;
+        _onTheWay = _atEnd || SegmentDistanceSquared(from, to) <= limitSquared;
+    }
+
+    /// <summary>
+    /// True when both ends lie beyond the same face plane of one axis by more than _limit: then so does every
+    /// point between. The margin covers the rounding of the points the exact test would look at.
+    /// </summary>
+    private static bool Apart(float _a, float _b, float _half, float _limit)
+    {
+        var margin = _half + _limit * REJECT_SLACK + (MathF.Abs(_a) + MathF.Abs(_b)) * ROUNDING;
+        return MathF.Min(_a, _b) > margin || MathF.Max(_a, _b) < -margin;
     }
 
     private Vector3 ToLocal(Vector3 _world) => Vector3.Transform(_world - center, inverseRotation);
@@ -68,7 +90,8 @@ internal readonly struct WorldShape
         cuts[count++] = 1f;
         Sort(cuts[..count]);
 
-        var best = float.MaxValue;
+        // The far end itself too: a move that ends touching the shape touched it on the way, rounding or not.
+        var best = PointDistanceSquared(_b);
         for (var i = 0; i + 1 < count; i++)
         {
             var t = PieceMinimum(_a, d, cuts[i], cuts[i + 1]);

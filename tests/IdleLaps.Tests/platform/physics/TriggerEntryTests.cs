@@ -77,6 +77,22 @@ public class TriggerEntryTests
     }
 
     [Theory]
+    // The car (radius 0.5) moves along the gate's thin face z = 4.9, this far in front of it.
+    [InlineData(0.45f, true)]
+    [InlineData(0.55f, false)]
+    public void A_long_frame_along_the_face_of_a_thin_checkpoint_enters_only_when_the_car_grazes_it(float _gap, bool _enters)
+    {
+        var scene = new PhysicsScene();
+        var car = scene.AddCar("car", new Vector3(-10, 0, 4.9f - _gap));
+        scene.AddCheckpoint("gate", new Vector3(0, 0, 5), thinGate);
+        scene.engine.Frame(1 / 60.0);
+
+        scene.MoveAndStep(car, new Vector3(10, 0, 4.9f - _gap));
+
+        Assert.Equal(_enters, car.others.Count == 1);
+    }
+
+    [Theory]
     // A diagonal move past the gate's corner edge (x = 2, z = 5.1) at a distance just under or over the radius:
     // a sweep against a box merely grown by the radius would pay both.
     [InlineData(0.49f, true)]

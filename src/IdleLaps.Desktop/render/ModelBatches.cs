@@ -9,6 +9,7 @@ public sealed class ModelBatches
     // Models are built once and kept for the whole run, so a batch per model stays small and is reused every frame.
     private readonly Dictionary<Model, ModelBatch> byModel = new(ReferenceEqualityComparer.Instance);
     private readonly List<ModelBatch> thisFrame = new();
+    private ModelBatch last;
 
     public IReadOnlyList<ModelBatch> batches => thisFrame;
 
@@ -20,12 +21,19 @@ public sealed class ModelBatches
 
     public void Add(MeshRenderer _renderer)
     {
-        if (!byModel.TryGetValue(_renderer.model, out var batch))
-        {
-            batch = new ModelBatch(_renderer.model);
-            byModel.Add(_renderer.model, batch);
-        }
+        // The cars of one level follow one another in the tree: most renderers need no look-up.
+        var batch = last;
+        if (batch == null || !ReferenceEquals(batch.model, _renderer.model)) batch = BatchOf(_renderer.model);
         if (batch.renderers.Count == 0) thisFrame.Add(batch);
         batch.renderers.Add(_renderer);
+        last = batch;
+    }
+
+    private ModelBatch BatchOf(Model _model)
+    {
+        if (byModel.TryGetValue(_model, out var batch)) return batch;
+        batch = new ModelBatch(_model);
+        byModel.Add(_model, batch);
+        return batch;
     }
 }

@@ -49,6 +49,8 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>
     /// Finds this frame's renderers once, for every camera that follows. The running renderers are kept, in tree
     /// order, until the world says they changed; only what may change on any frame (shown, model) is read again.
+    /// Whether one still runs is not: a renderer switched off or on, or whose object was, moves the world's count,
+    /// and walking up each car's parents for it was a third of this at 5000 cars.
     /// </summary>
     public void Collect(World _world)
     {
@@ -57,7 +59,7 @@ public sealed class WorldRenderer : IDisposable
         for (var i = 0; i < kept.Count; i++)
         {
             var renderer = kept[i];
-            if (renderer.isDrawn && renderer.model.vertexCount > 0) batches.Add(renderer);
+            if (renderer.visible && renderer.model is { vertexCount: > 0 }) batches.Add(renderer);
         }
     }
 

@@ -21,7 +21,7 @@ public class CarModelTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_crowd_look_fills_the_car_s_room_with_at_most_six_tenths_of_its_triangles(int _level)
+    public void The_crowd_look_fills_the_car_s_room_with_at_most_three_tenths_of_its_triangles(int _level)
     {
         var car = CarModels.Build(_level, CarTable.levels[_level]);
         var crowd = car.crowdDetail;
@@ -29,6 +29,6 @@ public class CarModelTests
         Assert.NotNull(crowd);
         Assert.True(Vector3.Distance(car.boundsMin, crowd.boundsMin) < ROOM_TOLERANCE, car + ": crowd look starts at " + crowd.boundsMin + ", the car at " + car.boundsMin);
         Assert.True(Vector3.Distance(car.boundsMax, crowd.boundsMax) < ROOM_TOLERANCE, car + ": crowd look ends at " + crowd.boundsMax + ", the car at " + car.boundsMax);
-        Assert.True(crowd.triangleCount <= car.triangleCount * 0.6f, crowd + " against " + car);
+        Assert.True(crowd.triangleCount <= car.triangleCount * 0.3f, crowd + " against " + car);
     }
 }

@@ -200,4 +200,25 @@ public sealed class WorldRendererTests : IClassFixture<TestWindow>, IDisposable
         // The marker is larger than the box: its rim shows around it.
         Assert.Equal('b', ColourAt(Draw(), rim));
     }
+
+    /// <summary>Models that take turns in the tree, and a model swapped between frames: each object is drawn in its own.</summary>
+    [SkippableFact]
+    public void Objects_are_drawn_in_their_own_model_however_the_models_take_turns()
+    {
+        window.Require();
+        var models = new[] { box, marker, box, marker, box };
+        var looks = models.Select((m, i) => Add(m, new Vector3(-4f + i * 2f, 0, 0), tints[1])).ToList();
+        // Just above a box, inside a marker: the camera, level with them, sees no top faces there.
+        var rim = new Vector3(0, 0.2f, 0);
+
+        var pixels = Draw();
+        var drawn = string.Concat(looks.Select(l => ColourAt(pixels, l.transform.position + rim)));
+        Assert.Equal("-g-g-", drawn);
+
+        looks[2].model = marker;
+        looks[3].model = box;
+        pixels = Draw();
+        drawn = string.Concat(looks.Select(l => ColourAt(pixels, l.transform.position + rim)));
+        Assert.Equal("-gg--", drawn);
+    }
 }

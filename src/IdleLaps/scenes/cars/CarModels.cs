@@ -5,9 +5,10 @@ namespace IdleLaps.Scenes;
 /// <summary>
 /// The low-poly car of every level, built once as one mesh. Cars face +Z and stand on y = 0; every body style
 /// has a trim step (0, 1, 2) that adds stripes and wings as the level rises, and the level number on the roof.
-/// Each car also has a crowd look of about half the triangles, drawn when hundreds of one level crowd a lane:
-/// a block axle for each pair of wheels, a block helmet, and none of the lights and side windows, which the
-/// neighbours hide anyway and which would be a pixel or two at that size.
+/// Each car also has a crowd look of about a quarter of the triangles, drawn when hundreds of one level crowd a
+/// lane, where a car is a few pixels of a dense stream and its neighbours hide its sides: the body's blocks and a
+/// block axle for each pair of wheels stay solid, windscreens are their outer faces, stripes, wings and the bed
+/// their tops, and the lights, side windows and wing struts are left out.
 /// </summary>
 internal static class CarModels
 {
@@ -63,11 +64,42 @@ internal static class CarModels
             if (!crowd) AddLights(b, _x, _y, _frontZ, _rearZ);
         }
 
-        /// <summary>The driver's helmet: a block as tall as the ball in a crowd, where it is two pixels wide.</summary>
+        /// <summary>The driver's helmet: in a crowd, where it is two pixels wide, the top of a block as tall as the ball.</summary>
         public void Helmet(Vector3 _center, float _radius, Color _color)
         {
-            if (crowd) b.AddBox(_center, new Vector3(_radius * 1.5f, _radius * 2f, _radius * 1.5f), _color);
+            if (crowd) Detail(_center, new Vector3(_radius * 1.5f, _radius * 2f, _radius * 1.5f), _color);
             else b.AddSphere(_center, _radius, _color, 8, 5);
+        }
+
+        /// <summary>A thin part on the body (stripe, wing, bed wall): in a crowd only its top, all of it seen from above.</summary>
+        public void Detail(Vector3 _center, Vector3 _size, Color _color)
+        {
+            if (crowd) b.AddQuad(_center + new Vector3(0f, _size.Y * 0.5f, 0f), new Vector2(_size.X, _size.Z), _color);
+            else b.AddBox(_center, _size, _color);
+        }
+
+        /// <summary>A windscreen (front, at z &gt; 0) or rear window: in a crowd only its outer face.</summary>
+        public void Windscreen(Vector3 _center, Vector3 _size)
+        {
+            if (!crowd)
+            {
+                b.AddBox(_center, _size, glass);
+                return;
+            }
+            var outward = MathF.Sign(_center.Z);
+            // Turned about X, the quad's up becomes the outward Z and its depth the height.
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, outward * MathF.PI / 2);
+            b.AddQuad(_center + new Vector3(0f, 0f, outward * _size.Z * 0.5f), new Vector2(_size.X, _size.Y), glass, turn);
+        }
+
+        public void RearWing(Color _color, float _width, float _height, float _z)
+        {
+            Detail(new Vector3(0f, _height, _z), new Vector3(_width, 0.05f, 0.22f), _color);
+            // The struts stand under the wing, hidden from above.
+            if (crowd) return;
+            var strut = new Vector3(0.05f, _height - 0.3f, 0.06f);
+            b.AddBox(new Vector3(0.25f, 0.3f + strut.Y * 0.5f, _z), strut, dark);
+            b.AddBox(new Vector3(-0.25f, 0.3f + strut.Y * 0.5f, _z), strut, dark);
         }
     }
 
@@ -77,11 +109,11 @@ internal static class CarModels
         _parts.Wheels(0.2f, 0.4f, 0.46f, 0.46f);
         b.AddBox(new Vector3(0f, 0.36f, 0f), new Vector3(0.8f, 0.34f, 1.4f), _car.body);
         b.AddBox(new Vector3(0f, 0.68f, -0.12f), new Vector3(0.7f, 0.3f, 0.8f), _car.body);
-        b.AddBox(new Vector3(0f, 0.66f, 0.29f), new Vector3(0.64f, 0.22f, 0.02f), glass);
+        _parts.Windscreen(new Vector3(0f, 0.66f, 0.29f), new Vector3(0.64f, 0.22f, 0.02f));
         _parts.SideWindows(0.351f, 0.66f, -0.12f, 0.64f, 0.2f);
         _parts.Lights(0.28f, 0.4f, 0.7f, -0.7f);
-        if (_car.trim >= 1) b.AddBox(new Vector3(0f, 0.531f, 0.42f), new Vector3(0.22f, 0.01f, 0.56f), _car.accent);
-        if (_car.trim >= 2) b.AddBox(new Vector3(0f, 0.85f, -0.5f), new Vector3(0.66f, 0.05f, 0.14f), _car.accent);
+        if (_car.trim >= 1) _parts.Detail(new Vector3(0f, 0.531f, 0.42f), new Vector3(0.22f, 0.01f, 0.56f), _car.accent);
+        if (_car.trim >= 2) _parts.Detail(new Vector3(0f, 0.85f, -0.5f), new Vector3(0.66f, 0.05f, 0.14f), _car.accent);
         AddRoofNumber(b, _number, 0.831f, -0.12f, 0.32f);
     }
 
@@ -91,16 +123,16 @@ internal static class CarModels
         _parts.Wheels(0.2f, 0.42f, 0.52f, 0.52f);
         b.AddBox(new Vector3(0f, 0.34f, 0f), new Vector3(0.84f, 0.3f, 1.64f), _car.body);
         b.AddBox(new Vector3(0f, 0.62f, -0.06f), new Vector3(0.72f, 0.26f, 0.82f), _car.body);
-        b.AddBox(new Vector3(0f, 0.6f, 0.355f), new Vector3(0.66f, 0.2f, 0.02f), glass);
-        b.AddBox(new Vector3(0f, 0.6f, -0.475f), new Vector3(0.66f, 0.18f, 0.02f), glass);
+        _parts.Windscreen(new Vector3(0f, 0.6f, 0.355f), new Vector3(0.66f, 0.2f, 0.02f));
+        _parts.Windscreen(new Vector3(0f, 0.6f, -0.475f), new Vector3(0.66f, 0.18f, 0.02f));
         _parts.SideWindows(0.361f, 0.61f, -0.06f, 0.66f, 0.18f);
         _parts.Lights(0.3f, 0.38f, 0.82f, -0.82f);
         if (_car.trim >= 1)
         {
-            b.AddBox(new Vector3(0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
-            b.AddBox(new Vector3(-0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
+            _parts.Detail(new Vector3(0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
+            _parts.Detail(new Vector3(-0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
         }
-        if (_car.trim >= 2) b.AddBox(new Vector3(0f, 0.52f, -0.74f), new Vector3(0.7f, 0.04f, 0.12f), _car.accent);
+        if (_car.trim >= 2) _parts.Detail(new Vector3(0f, 0.52f, -0.74f), new Vector3(0.7f, 0.04f, 0.12f), _car.accent);
         AddRoofNumber(b, _number, 0.751f, -0.06f, 0.3f);
     }
 
@@ -110,20 +142,20 @@ internal static class CarModels
         _parts.Wheels(0.23f, 0.43f, 0.55f, 0.5f);
         b.AddBox(new Vector3(0f, 0.4f, 0f), new Vector3(0.86f, 0.3f, 1.7f), _car.body);
         b.AddBox(new Vector3(0f, 0.74f, 0.22f), new Vector3(0.78f, 0.38f, 0.62f), _car.body);
-        b.AddBox(new Vector3(0f, 0.76f, 0.531f), new Vector3(0.7f, 0.24f, 0.02f), glass);
+        _parts.Windscreen(new Vector3(0f, 0.76f, 0.531f), new Vector3(0.7f, 0.24f, 0.02f));
         _parts.SideWindows(0.391f, 0.78f, 0.22f, 0.5f, 0.2f);
         // The open bed behind the cabin.
-        b.AddBox(new Vector3(0f, 0.556f, -0.45f), new Vector3(0.74f, 0.01f, 0.76f), dark);
-        b.AddBox(new Vector3(0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
-        b.AddBox(new Vector3(-0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
-        b.AddBox(new Vector3(0f, 0.62f, -0.82f), new Vector3(0.86f, 0.14f, 0.06f), _car.body);
+        _parts.Detail(new Vector3(0f, 0.556f, -0.45f), new Vector3(0.74f, 0.01f, 0.76f), dark);
+        _parts.Detail(new Vector3(0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
+        _parts.Detail(new Vector3(-0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
+        _parts.Detail(new Vector3(0f, 0.62f, -0.82f), new Vector3(0.86f, 0.14f, 0.06f), _car.body);
         _parts.Lights(0.3f, 0.44f, 0.85f, -0.85f);
         // A light bar on the front edge of the roof, clear of the number.
-        if (_car.trim >= 1) b.AddBox(new Vector3(0f, 0.97f, 0.46f), new Vector3(0.6f, 0.08f, 0.1f), _car.accent);
+        if (_car.trim >= 1) _parts.Detail(new Vector3(0f, 0.97f, 0.46f), new Vector3(0.6f, 0.08f, 0.1f), _car.accent);
         if (_car.trim >= 2)
         {
-            b.AddBox(new Vector3(0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
-            b.AddBox(new Vector3(-0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
+            _parts.Detail(new Vector3(0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
+            _parts.Detail(new Vector3(-0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
         }
         AddRoofNumber(b, _number, 0.931f, 0.15f, 0.3f);
     }
@@ -133,19 +165,19 @@ internal static class CarModels
         var b = _parts.b;
         _parts.Wheels(0.2f, 0.44f, 0.54f, 0.52f);
         b.AddBox(new Vector3(0f, 0.3f, 0f), new Vector3(0.92f, 0.22f, 1.66f), _car.body);
-        b.AddBox(new Vector3(0f, 0.44f, 0.5f), new Vector3(0.8f, 0.08f, 0.6f), _car.body);
+        _parts.Detail(new Vector3(0f, 0.44f, 0.5f), new Vector3(0.8f, 0.08f, 0.6f), _car.body);
         b.AddBox(new Vector3(0f, 0.52f, -0.18f), new Vector3(0.64f, 0.22f, 0.66f), _car.body);
-        b.AddBox(new Vector3(0f, 0.52f, 0.161f), new Vector3(0.58f, 0.16f, 0.02f), glass);
+        _parts.Windscreen(new Vector3(0f, 0.52f, 0.161f), new Vector3(0.58f, 0.16f, 0.02f));
         _parts.SideWindows(0.321f, 0.53f, -0.18f, 0.5f, 0.14f);
         _parts.Lights(0.32f, 0.34f, 0.83f, -0.83f);
         // Twin racing stripes over the bonnet.
-        b.AddBox(new Vector3(0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
-        b.AddBox(new Vector3(-0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
-        if (_car.trim >= 1) AddRearWing(b, _car.accent, 0.86f, 0.62f, -0.72f);
+        _parts.Detail(new Vector3(0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
+        _parts.Detail(new Vector3(-0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
+        if (_car.trim >= 1) _parts.RearWing(_car.accent, 0.86f, 0.62f, -0.72f);
         if (_car.trim >= 2)
         {
-            b.AddBox(new Vector3(0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
-            b.AddBox(new Vector3(-0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
+            _parts.Detail(new Vector3(0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
+            _parts.Detail(new Vector3(-0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
         }
         AddRoofNumber(b, _number, 0.631f, -0.2f, 0.28f);
     }
@@ -159,14 +191,14 @@ internal static class CarModels
         b.AddBox(new Vector3(0.32f, 0.28f, -0.2f), new Vector3(0.2f, 0.16f, 0.6f), _car.body);
         b.AddBox(new Vector3(-0.32f, 0.28f, -0.2f), new Vector3(0.2f, 0.16f, 0.6f), _car.body);
         _parts.Helmet(new Vector3(0f, 0.56f, 0.05f), 0.13f, _car.accent);
-        b.AddBox(new Vector3(0f, 0.22f, 0.86f), new Vector3(0.96f, 0.04f, 0.16f), _car.accent);
-        AddRearWing(b, _car.accent, 0.9f, 0.66f, -0.72f);
-        if (_car.trim >= 1) b.AddBox(new Vector3(0f, 0.361f, 0.42f), new Vector3(0.1f, 0.01f, 0.86f), _car.accent);
+        _parts.Detail(new Vector3(0f, 0.22f, 0.86f), new Vector3(0.96f, 0.04f, 0.16f), _car.accent);
+        _parts.RearWing(_car.accent, 0.9f, 0.66f, -0.72f);
+        if (_car.trim >= 1) _parts.Detail(new Vector3(0f, 0.361f, 0.42f), new Vector3(0.1f, 0.01f, 0.86f), _car.accent);
         if (_car.trim >= 2)
         {
             // End plates on the rear wing.
-            b.AddBox(new Vector3(0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
-            b.AddBox(new Vector3(-0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
+            _parts.Detail(new Vector3(0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
+            _parts.Detail(new Vector3(-0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
         }
         AddRoofNumber(b, _number, 0.471f, -0.35f, 0.26f);
     }
@@ -209,14 +241,6 @@ internal static class CarModels
         var size = new Vector3(0.16f, 0.08f, 0.03f);
         _b.AddBox(new Vector3(_x, _y, _frontZ), size, headlight).AddBox(new Vector3(-_x, _y, _frontZ), size, headlight);
         _b.AddBox(new Vector3(_x, _y, _rearZ), size, taillight).AddBox(new Vector3(-_x, _y, _rearZ), size, taillight);
-    }
-
-    private static void AddRearWing(ModelBuilder _b, Color _color, float _width, float _height, float _z)
-    {
-        _b.AddBox(new Vector3(0f, _height, _z), new Vector3(_width, 0.05f, 0.22f), _color);
-        var strut = new Vector3(0.05f, _height - 0.3f, 0.06f);
-        _b.AddBox(new Vector3(0.25f, 0.3f + strut.Y * 0.5f, _z), strut, dark);
-        _b.AddBox(new Vector3(-0.25f, 0.3f + strut.Y * 0.5f, _z), strut, dark);
     }
 
     /// <summary>A white plate with the number in black, read from above with the car heading up the screen.</summary>

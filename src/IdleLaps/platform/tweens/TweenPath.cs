@@ -10,9 +10,6 @@ namespace IdleLaps.Platform;
 /// </summary>
 internal sealed class TweenPath
 {
-    /// <summary>Lookups that move further than this many samples at once search the table instead of walking.</summary>
-    private const int MaxWalk = 8;
-
     private readonly CatmullRomSpline spline;
     private readonly Vector3[] controls;
     private readonly PathType type;
@@ -127,34 +124,39 @@ internal sealed class TweenPath
         return (f3 - 2f * f2 + _f) * _slopeStart + (-2f * f3 + 3f * f2) + (f3 - f2) * _slopeEnd;
     }
 
-    /// <summary>Index of the sample interval holding the distance; moves the cursor there.</summary>
+    /// <summary>
+    /// Index of the sample interval holding the distance; moves the cursor there. Gallops on from the cursor (from
+    /// the first sample once a lap has wrapped round) and then halves the last stride, so a short frame costs a
+    /// step or two and a long one a few more, never a search of the whole table.
+    /// </summary>
     private int Locate(float _distance, ref int _cursor)
     {
         var last = distances.Length - 2;
-        var i = Math.Clamp(_cursor, 0, last);
-        if (_distance >= distances[i])
+        var low = Math.Clamp(_cursor, 0, last);
+        if (_distance < distances[low]) low = 0;
+        if (_distance <= distances[low + 1])
         {
-            for (var steps = 0; i < last && _distance > distances[i + 1]; steps++)
-            {
-                if (steps == MaxWalk) { i = Search(_distance); break; }
-                i++;
-            }
+            _cursor = low;
+            return low;
         }
-        else i = Search(_distance);
-        _cursor = i;
-        return i;
-    }
-
-    private int Search(float _distance)
-    {
-        var low = 0;
-        var high = distances.Length - 1;
+        // distances[low + 1] lies below the distance and distances[high + 1] does not (the distance is clamped to the length).
+        var high = last;
+        for (var stride = 1; low + stride < last; stride <<= 1)
+        {
+            if (_distance <= distances[low + stride + 1])
+            {
+                high = low + stride;
+                break;
+            }
+            low += stride;
+        }
         while (high - low > 1)
         {
-            var mid = (low + high) / 2;
-            if (distances[mid] <= _distance) low = mid;
-            else high = mid;
+            var mid = (low + high) >> 1;
+            if (_distance <= distances[mid + 1]) high = mid;
+            else low = mid;
         }
-        return low;
+        _cursor = high;
+        return high;
     }
 }

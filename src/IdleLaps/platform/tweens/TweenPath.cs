@@ -20,9 +20,14 @@ internal sealed class TweenPath
     private readonly float[] distances;
     /// <summary>Position at each sample (straight paths: the waypoints).</summary>
     private readonly Vector3[] points;
-    /// <summary>Spline parameter at each sample, and the curve's speed by that parameter there; curves only.</summary>
+    /// <summary>Spline parameter at each sample; curves only.</summary>
     private readonly float[] parameters;
-    private readonly float[] speeds;
+    /// <summary>
+    /// Growth of the parameter fraction per distance fraction at the start and at the end of each sample interval;
+    /// curves only. They follow from the table alone, so they are worked out with it, not on every lookup.
+    /// </summary>
+    private readonly float[] startSlopes;
+    private readonly float[] endSlopes;
 
     public readonly float length;
     public readonly bool isEmpty;
@@ -57,7 +62,7 @@ internal sealed class TweenPath
         else
         {
             parameters = new float[samples];
-            speeds = new float[samples];
+            var speeds = new float[samples];
             speeds[0] = spline.Tangent(0f).Length();
             for (var i = 1; i < samples; i++)
             {
@@ -65,6 +70,15 @@ internal sealed class TweenPath
                 points[i] = spline.Point(parameters[i]);
                 speeds[i] = spline.Tangent(parameters[i]).Length();
                 distances[i] = distances[i - 1] + spline.ArcLength(parameters[i - 1], parameters[i]);
+            }
+            startSlopes = new float[samples - 1];
+            endSlopes = new float[samples - 1];
+            for (var i = 0; i < samples - 1; i++)
+            {
+                var span = distances[i + 1] - distances[i];
+                var step = parameters[i + 1] - parameters[i];
+                startSlopes[i] = Slope(span, step, speeds[i]);
+                endSlopes[i] = Slope(span, step, speeds[i + 1]);
             }
         }
         length = distances[samples - 1];
@@ -109,7 +123,7 @@ internal sealed class TweenPath
         if (f >= 1f) return points[i + 1];
         if (spline == null) return points[i] * (1f - f) + points[i + 1] * f;
         var step = parameters[i + 1] - parameters[i];
-        return spline.Point(parameters[i] + step * ParameterFraction(f, Slope(span, step, speeds[i]), Slope(span, step, speeds[i + 1])));
+        return spline.Point(parameters[i] + step * ParameterFraction(f, startSlopes[i], endSlopes[i]));
     }
 
     /// <summary>Growth of the parameter fraction per distance fraction where the curve moves at the speed.</summary>

@@ -39,6 +39,7 @@ internal sealed class RepeatedSum
             from = parts[position].count;
             total = parts[position].after;
         }
+        else diverged = true;
         if (from != _count) diverged = true;
         for (var i = from; i < _count; i++) total += _term;
         if (position == parts.Length) Array.Resize(ref parts, parts.Length * 2);

@@ -33,14 +33,11 @@ internal sealed class RepeatedSum
     /// <summary>Adds _term _count times in a row.</summary>
     public void Add(BigDouble _term, int _count)
     {
-        var from = 0;
-        if (!diverged && position < partCount && Same(parts[position].term, _term) && parts[position].count <= _count)
-        {
-            from = parts[position].count;
-            total = parts[position].after;
-        }
-        else diverged = true;
-        if (from != _count) diverged = true;
+        var kept = !diverged && position < partCount && Same(parts[position].term, _term) && parts[position].count <= _count;
+        var from = kept ? parts[position].count : 0;
+        if (kept) total = parts[position].after;
+        // Once a part differs, every sum after it starts from another total.
+        if (!kept || from != _count) diverged = true;
         for (var i = from; i < _count; i++) total += _term;
         if (position == parts.Length) Array.Resize(ref parts, parts.Length * 2);
         parts[position] = new Part { term = _term, count = _count, after = total };

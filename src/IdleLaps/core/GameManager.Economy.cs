@@ -28,6 +28,7 @@ public sealed partial class GameManager
     public BigDouble loggedGPS = BigDouble.Zero;
     /// <summary>The tier the last income-per-second computation used.</summary>
     public int gpsIndex;
+    private readonly List<RepeatedSum> gpsSums = new();
 
     private static Track CurrentTrack() => TrackManager.instance.GetTrack(TrackManager.instance.currentTrackIndex);
 
@@ -117,13 +118,15 @@ public sealed partial class GameManager
     /// </summary>
     public BigDouble CalculateGPS()
     {
-        var total = BigDouble.Zero;
         var roster = RunnerManager.instance;
         gpsIndex = roster.GetSampleLiveRunner(null).accelIndex;
         var track = CurrentTrack();
         var ads = AdsManager.instance;
         var boost = ads.IsBoostingIncome() ? ads.boostIncomeMultiplier : 1f;
         BigDouble openPaths = track.freePathsCount + track.currentTrackLevel;
+        // One kept sum per tier: cars stepping down at different times switch the tier read here back and forth.
+        var sum = SumForTier(gpsIndex);
+        sum.Begin();
         foreach (var entry in track.existingRunners)
         {
             var template = roster.GetRunnerByIndex((int)entry.X);
@@ -134,14 +137,18 @@ public sealed partial class GameManager
             // Measured when its first car starts: saved cars still being placed earn nothing yet, not infinitely much.
             if (path.pathDuration <= 0f) continue;
             var tierIndex = Math.Min(gpsIndex, template.accelerations.Length - 1);
-            var count = (int)entry.Y;
-            for (var i = 0; i < count; i++)
-            {
-                total += template.baseIncome * boost * currentIncomeMultiplier
-                    * template.accelerations[tierIndex].targetAddSpeed / path.pathDuration * openPaths;
-            }
+            // Every car of the level adds its own share, one after another.
+            sum.Add(template.baseIncome * boost * currentIncomeMultiplier
+                * template.accelerations[tierIndex].targetAddSpeed / path.pathDuration * openPaths, (int)entry.Y);
         }
-        return total;
+        return sum.End();
+    }
+
+    private RepeatedSum SumForTier(int _tier)
+    {
+        var slot = Math.Max(0, _tier);
+        while (gpsSums.Count <= slot) gpsSums.Add(new RepeatedSum());
+        return gpsSums[slot];
     }
 
     /// <summary>A car whose tier dropped reports it; the label is refreshed only when the tier is new.</summary>

@@ -74,6 +74,22 @@ public sealed class Transform
         set => localRotation = posedParent is { } above ? Quaternion.Inverse(above.rotation) * value : value;
     }
 
+    /// <summary>Sets the world position and rotation with one walk up the tree and one pose update.</summary>
+    public void SetPositionAndRotation(Vector3 _position, Quaternion _rotation)
+    {
+        if (posedParent is { } above)
+        {
+            localPositionValue = above.InverseTransformPoint(_position);
+            localRotationValue = Quaternion.Inverse(above.rotation) * _rotation;
+        }
+        else
+        {
+            localPositionValue = _position;
+            localRotationValue = _rotation;
+        }
+        LocalPoseSet();
+    }
+
     public Vector3 localEulerAngles
     {
         set => localRotation = Mathx.Euler(value);

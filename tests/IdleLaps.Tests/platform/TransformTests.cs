@@ -99,4 +99,23 @@ public class TransformTests
         AssertWorldPoseIsTheReference(leaf);
         Assert.Equal(before, leaf.position);
     }
+
+    [Theory]
+    [InlineData(0b0000)]
+    [InlineData(0b0100)]
+    [InlineData(0b1111)]
+    public void Setting_place_and_heading_together_leaves_the_pose_the_two_setters_leave(int _posed)
+    {
+        var apart = Chain(_posed)[4].transform;
+        var together = Chain(_posed)[4].transform;
+        var place = new Vector3(6, -3, 9);
+        var heading = Quaternion.Normalize(Mathx.Euler(10, 80, -5));
+
+        apart.position = place;
+        apart.rotation = heading;
+        together.SetPositionAndRotation(place, heading);
+
+        Assert.Equal((apart.localPosition, apart.localRotation, apart.localScale), (together.localPosition, together.localRotation, together.localScale));
+        AssertWorldPoseIsTheReference(together);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace IdleLaps.Platform;
 
 /// <summary>The easing functions: progress 0..1 in, eased progress out (Back and Elastic leave 0..1 on the way).</summary>
@@ -10,11 +12,18 @@ public static class Easing
     private const float ElasticPeriod = 2f * MathF.PI / 3f;
     private const float ElasticInOutPeriod = 2f * MathF.PI / 4.5f;
 
+    /// <summary>Inlined where tweens play: every car's path motion is linear and asks every frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease _ease, float _t)
     {
         // Exact ends, so a finished tween lands on its end value to the last bit.
         if (_t <= 0f) return 0f;
         if (_t >= 1f) return 1f;
+        return _ease == Ease.Linear ? _t : Curve(_ease, _t);
+    }
+
+    private static float Curve(Ease _ease, float _t)
+    {
         var t = _t;
         switch (_ease)
         {

@@ -62,15 +62,20 @@ public sealed class PathTween : Tween
         var distance = startDistance + _eased * path.length;
         if (distance > path.length && path.isClosed) distance -= path.length;
         var position = path.PositionAt(distance, ref cursor);
-        transform.position = position;
-        if (lookAhead < 0f) return;
+        if (lookAhead < 0f)
+        {
+            transform.position = position;
+            return;
+        }
 
         var ahead = distance + lookAhead * path.length;
         if (path.isClosed && ahead > path.length) ahead -= path.length;
         var direction = path.PositionAt(ahead, ref lookCursor) - position;
         if (mode == PathMode.TOP_DOWN_2D) direction.Y = 0f;
         // At the end of an open path the point ahead is the object's own place: keep the heading it has.
-        if (direction.LengthSquared() > 1e-10f) transform.rotation = direction.Y == 0f ? Yaw(direction) : Mathx.LookRotation(direction);
+        if (direction.LengthSquared() > 1e-10f)
+            transform.SetPositionAndRotation(position, direction.Y == 0f ? Yaw(direction) : Mathx.LookRotation(direction));
+        else transform.position = position;
     }
 
     /// <summary>

@@ -10,9 +10,6 @@ namespace IdleLaps.Platform;
 /// </summary>
 internal sealed class TweenPath
 {
-    /// <summary>Lookups that move further than this many samples at once search the table instead of walking.</summary>
-    private const int MaxWalk = 8;
-
     private readonly CatmullRomSpline spline;
     private readonly Vector3[] controls;
     private readonly PathType type;
@@ -23,9 +20,14 @@ internal sealed class TweenPath
     private readonly float[] distances;
     /// <summary>Position at each sample (straight paths: the waypoints).</summary>
     private readonly Vector3[] points;
-    /// <summary>Spline parameter at each sample, and the curve's speed by that parameter there; curves only.</summary>
+    /// <summary>Spline parameter at each sample; curves only.</summary>
     private readonly float[] parameters;
-    private readonly float[] speeds;
+    /// <summary>
+    /// Growth of the parameter fraction per distance fraction at the start and at the end of each sample interval;
+    /// curves only. They follow from the table alone, so they are worked out with it, not on every lookup.
+    /// </summary>
+    private readonly float[] startSlopes;
+    private readonly float[] endSlopes;
 
     public readonly float length;
     public readonly bool isEmpty;
@@ -60,7 +62,7 @@ internal sealed class TweenPath
         else
         {
             parameters = new float[samples];
-            speeds = new float[samples];
+            var speeds = new float[samples];
             speeds[0] = spline.Tangent(0f).Length();
             for (var i = 1; i < samples; i++)
             {
@@ -68,6 +70,15 @@ internal sealed class TweenPath
                 points[i] = spline.Point(parameters[i]);
                 speeds[i] = spline.Tangent(parameters[i]).Length();
                 distances[i] = distances[i - 1] + spline.ArcLength(parameters[i - 1], parameters[i]);
+            }
+            startSlopes = new float[samples - 1];
+            endSlopes = new float[samples - 1];
+            for (var i = 0; i < samples - 1; i++)
+            {
+                var span = distances[i + 1] - distances[i];
+                var step = parameters[i + 1] - parameters[i];
+                startSlopes[i] = Slope(span, step, speeds[i]);
+                endSlopes[i] = Slope(span, step, speeds[i + 1]);
             }
         }
         length = distances[samples - 1];
@@ -112,7 +123,7 @@ internal sealed class TweenPath
         if (f >= 1f) return points[i + 1];
         if (spline == null) return points[i] * (1f - f) + points[i + 1] * f;
         var step = parameters[i + 1] - parameters[i];
-        return spline.Point(parameters[i] + step * ParameterFraction(f, Slope(span, step, speeds[i]), Slope(span, step, speeds[i + 1])));
+        return spline.Point(parameters[i] + step * ParameterFraction(f, startSlopes[i], endSlopes[i]));
     }
 
     /// <summary>Growth of the parameter fraction per distance fraction where the curve moves at the speed.</summary>
@@ -127,34 +138,39 @@ internal sealed class TweenPath
         return (f3 - 2f * f2 + _f) * _slopeStart + (-2f * f3 + 3f * f2) + (f3 - f2) * _slopeEnd;
     }
 
-    /// <summary>Index of the sample interval holding the distance; moves the cursor there.</summary>
+    /// <summary>
+    /// Index of the sample interval holding the distance; moves the cursor there. Gallops on from the cursor (from
+    /// the first sample once a lap has wrapped round) and then halves the last stride, so a short frame costs a
+    /// step or two and a long one a few more, never a search of the whole table.
+    /// </summary>
     private int Locate(float _distance, ref int _cursor)
     {
         var last = distances.Length - 2;
-        var i = Math.Clamp(_cursor, 0, last);
-        if (_distance >= distances[i])
+        var low = Math.Clamp(_cursor, 0, last);
+        if (_distance < distances[low]) low = 0;
+        if (_distance <= distances[low + 1])
         {
-            for (var steps = 0; i < last && _distance > distances[i + 1]; steps++)
-            {
-                if (steps == MaxWalk) { i = Search(_distance); break; }
-                i++;
-            }
+            _cursor = low;
+            return low;
         }
-        else i = Search(_distance);
-        _cursor = i;
-        return i;
-    }
-
-    private int Search(float _distance)
-    {
-        var low = 0;
-        var high = distances.Length - 1;
+        // distances[low + 1] lies below the distance and distances[high + 1] does not (the distance is clamped to the length).
+        var high = last;
+        for (var stride = 1; low + stride < last; stride <<= 1)
+        {
+            if (_distance <= distances[low + stride + 1])
+            {
+                high = low + stride;
+                break;
+            }
+            low += stride;
+        }
         while (high - low > 1)
         {
-            var mid = (low + high) / 2;
-            if (distances[mid] <= _distance) low = mid;
-            else high = mid;
+            var mid = (low + high) >> 1;
+            if (_distance <= distances[mid + 1]) high = mid;
+            else low = mid;
         }
-        return low;
+        _cursor = high;
+        return high;
     }
 }

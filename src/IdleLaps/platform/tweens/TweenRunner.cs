@@ -12,7 +12,9 @@ public sealed class TweenRunner
     /// </summary>
     private readonly record struct Entry(Tween tween, int play);
 
-    private readonly List<Entry> running = new(256);
+    /// <summary>The entries being played, in order, in the first runningCount slots; a frame of a big fleet walks them once.</summary>
+    private Entry[] running = new Entry[256];
+    private int runningCount;
     private readonly List<Entry> added = new(64);
 
     /// <summary>Tweens that run on their own (nested tweens belong to their sequence), including ones not yet stepped.</summary>
@@ -21,8 +23,8 @@ public sealed class TweenRunner
         get
         {
             var n = 0;
-            foreach (var entry in running)
-                if (RunsOnItsOwn(entry)) n++;
+            for (var i = 0; i < runningCount; i++)
+                if (RunsOnItsOwn(running[i])) n++;
             foreach (var entry in added)
                 if (RunsOnItsOwn(entry)) n++;
             return n;
@@ -33,27 +35,41 @@ public sealed class TweenRunner
 
     internal void Update(float _delta, float _unscaledDelta)
     {
-        for (var i = 0; i < added.Count; i++) running.Add(added[i]);
-        added.Clear();
-
+        TakeAdded();
+        var entries = running;
+        var total = runningCount;
         var kept = 0;
-        for (var i = 0; i < running.Count; i++)
+        for (var i = 0; i < total; i++)
         {
-            var entry = running[i];
+            var entry = entries[i];
             if (RunsOnItsOwn(entry)) entry.tween.Tick(_delta, _unscaledDelta);
-            if (RunsOnItsOwn(entry)) running[kept++] = entry;
+            if (!RunsOnItsOwn(entry)) continue;
+            // A slot is written only once an earlier entry has been dropped: most frames drop none.
+            if (kept != i) entries[kept] = entry;
+            kept++;
         }
-        running.RemoveRange(kept, running.Count - kept);
+        Array.Clear(entries, kept, total - kept);
+        runningCount = kept;
     }
 
     internal void KillAll()
     {
-        foreach (var entry in running) entry.tween.MarkDead();
+        for (var i = 0; i < runningCount; i++) running[i].tween.MarkDead();
         foreach (var entry in added) entry.tween.MarkDead();
-        running.Clear();
+        Array.Clear(running, 0, runningCount);
+        runningCount = 0;
         added.Clear();
     }
 
-    private static bool RunsOnItsOwn(Entry _entry) =>
+    private void TakeAdded()
+    {
+        var needed = runningCount + added.Count;
+        if (needed > running.Length) Array.Resize(ref running, Math.Max(needed, running.Length * 2));
+        added.CopyTo(running, runningCount);
+        runningCount = needed;
+        added.Clear();
+    }
+
+    private static bool RunsOnItsOwn(in Entry _entry) =>
         _entry.play == _entry.tween.play && _entry.tween.isAlive && _entry.tween.owner == null;
 }

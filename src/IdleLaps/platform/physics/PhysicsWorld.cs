@@ -96,7 +96,9 @@ public sealed class PhysicsWorld
         SortByRole();
         for (var i = 0; i < bodies.Count; i++)
         {
-            if (i + AHEAD < bodies.Count) CacheHint.Load(bodies[i + AHEAD], 3);
+            // The body, then the list of volumes it is inside.
+            if (i + 2 * AHEAD < bodies.Count) CacheHint.Load(bodies[i + 2 * AHEAD], 3);
+            if (i + AHEAD < bodies.Count) CacheHint.Load(bodies[i + AHEAD].inside, 1);
             SweepBody(bodies[i]);
         }
         NotifyEntries();

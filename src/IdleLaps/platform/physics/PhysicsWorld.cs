@@ -17,6 +17,8 @@ public sealed class PhysicsWorld
     private readonly VolumeGrid volumeGrid = new();
     /// <summary>The bounds reject leaves this much room for the rounding of the exact test.</summary>
     private const float REJECT_SLACK = 1.001f;
+    /// <summary>How many colliders ahead a step's loops start loading the next ones.</summary>
+    private const int AHEAD = 4;
 
     public PhysicsWorld() => grid = new ColliderGrid(this);
 
@@ -92,7 +94,13 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         SortByRole();
-        for (var i = 0; i < bodies.Count; i++) SweepBody(bodies[i]);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            // The body, then the list of volumes it is inside.
+            if (i + 2 * AHEAD < bodies.Count) CacheHint.Load(bodies[i + 2 * AHEAD], 3);
+            if (i + AHEAD < bodies.Count) CacheHint.Load(bodies[i + AHEAD].inside, 1);
+            SweepBody(bodies[i]);
+        }
         NotifyEntries();
     }
 
@@ -102,6 +110,7 @@ public sealed class PhysicsWorld
         volumes.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
+            LoadAhead(i);
             var c = colliders[i];
             c.steppedAsVolume = c.isTrigger;
             if (!c.isTrigger)
@@ -123,6 +132,15 @@ public sealed class PhysicsWorld
             c.hasSweepStart = false;
         }
         volumeGrid.Update(volumeBounds.AsSpan(0, volumes.Count));
+    }
+
+    /// <summary>Starts loading what the colliders a few places on will touch: the collider, its object, that object's transform.</summary>
+    private void LoadAhead(int _at)
+    {
+        var total = colliders.Count;
+        if (_at + 3 * AHEAD < total) CacheHint.Load(colliders[_at + 3 * AHEAD], 3);
+        if (_at + 2 * AHEAD < total) CacheHint.Load(colliders[_at + 2 * AHEAD].sceneObject, 1);
+        if (_at + AHEAD < total) CacheHint.Load(colliders[_at + AHEAD].sceneObject?.transform);
     }
 
     private void SweepBody(Collider _body)

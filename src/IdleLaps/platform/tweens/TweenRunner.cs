@@ -41,6 +41,7 @@ public sealed class TweenRunner
         var kept = 0;
         for (var i = 0; i < total; i++)
         {
+            LoadAhead(entries, i, total);
             var entry = entries[i];
             if (RunsOnItsOwn(entry)) entry.tween.Tick(_delta, _unscaledDelta);
             if (!RunsOnItsOwn(entry)) continue;
@@ -50,6 +51,15 @@ public sealed class TweenRunner
         }
         Array.Clear(entries, kept, total - kept);
         runningCount = kept;
+    }
+
+    /// <summary>Starts loading what the entries a few places on will touch: the tween, its object, that object's transform.</summary>
+    private static void LoadAhead(Entry[] _entries, int _at, int _total)
+    {
+        const int AHEAD = 4;
+        if (_at + 3 * AHEAD < _total) CacheHint.Load(_entries[_at + 3 * AHEAD].tween, 3);
+        if (_at + 2 * AHEAD < _total) CacheHint.Load(_entries[_at + 2 * AHEAD].tween.target, 1);
+        if (_at + AHEAD < _total) CacheHint.Load(_entries[_at + AHEAD].tween.target?.transform);
     }
 
     internal void KillAll()

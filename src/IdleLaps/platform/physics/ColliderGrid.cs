@@ -21,8 +21,6 @@ internal sealed class ColliderGrid
     /// touching member never lies in a cell just outside the range.
     /// </summary>
     private const float CELL_MARGIN = 0.05f;
-    /// <summary>The bounding-sphere reject leaves this much room for the rounding of the exact test.</summary>
-    private const float REJECT_SLACK = 1.001f;
 
     private readonly PhysicsWorld world;
     private readonly Dictionary<long, GridCell> cells = new(256);
@@ -122,7 +120,7 @@ internal sealed class ColliderGrid
         {
             ref readonly var member = ref _cell[i];
             // Cheap reject on the bounding sphere. A NaN or infinite reach or place rejects nothing here.
-            var reach = (_radius + member.reach) * REJECT_SLACK;
+            var reach = (_radius + member.reach) * WorldShape.REJECT_SLACK;
             if (Vector3.DistanceSquared(member.shape.center, _center) > reach * reach) continue;
             var c = member.collider;
             if (PhysicsWorld.InMask(c.sceneObject.layer, _layerMask) && member.shape.Touches(_center, _radius) && _sink.Found(c))

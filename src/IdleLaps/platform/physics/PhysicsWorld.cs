@@ -15,8 +15,6 @@ public sealed class PhysicsWorld
     /// <summary>Each volume's centre and bounding radius this step, side by side, so most pairs are rejected from them.</summary>
     private (Vector3 center, float reach)[] volumeBounds = new (Vector3, float)[16];
     private readonly VolumeGrid volumeGrid = new();
-    /// <summary>The bounds reject leaves this much room for the rounding of the exact test.</summary>
-    private const float REJECT_SLACK = 1.001f;
     /// <summary>How many colliders ahead a step's loops start loading the next ones.</summary>
     private const int AHEAD = 4;
 
@@ -164,7 +162,7 @@ public sealed class PhysicsWorld
         var inside = _body.inside;
         // Far from the way this step: not entered, and left if it was inside.
         var (center, volumeReach) = volumeBounds[_volume];
-        var limit = (volumeReach + _reach) * REJECT_SLACK;
+        var limit = (volumeReach + _reach) * WorldShape.REJECT_SLACK;
         var distanceSquared = WorldShape.SegmentPointDistanceSquared(_start, _end, center);
         var volume = volumes[_volume];
         if (distanceSquared > limit * limit)

@@ -10,7 +10,8 @@ internal readonly struct WorldShape
     public readonly Quaternion inverseRotation;
     public readonly Vector3 halfExtents;
     public readonly float radius;
-    private const float REJECT_SLACK = 1.001f;
+    /// <summary>A cheap reject before an exact test leaves this much room for the rounding of that test.</summary>
+    internal const float REJECT_SLACK = 1.001f;
     private const float ROUNDING = 1e-5f;
 
     public WorldShape(Vector3 _center, Quaternion _rotation, Vector3 _halfExtents, float _radius)

@@ -92,6 +92,13 @@ internal static class CarModels
             b.AddQuad(_center + new Vector3(0f, 0f, outward * _size.Z * 0.5f), new Vector2(_size.X, _size.Y), glass, turn);
         }
 
+        /// <summary>A thin part on one side of the car and its mirror image on the other.</summary>
+        public void MirroredDetails(Vector3 _center, Vector3 _size, Color _color)
+        {
+            Detail(_center, _size, _color);
+            Detail(_center with { X = -_center.X }, _size, _color);
+        }
+
         public void RearWing(Color _color, float _width, float _height, float _z)
         {
             Detail(new Vector3(0f, _height, _z), new Vector3(_width, 0.05f, 0.22f), _color);
@@ -127,11 +134,7 @@ internal static class CarModels
         _parts.Windscreen(new Vector3(0f, 0.6f, -0.475f), new Vector3(0.66f, 0.18f, 0.02f));
         _parts.SideWindows(0.361f, 0.61f, -0.06f, 0.66f, 0.18f);
         _parts.Lights(0.3f, 0.38f, 0.82f, -0.82f);
-        if (_car.trim >= 1)
-        {
-            _parts.Detail(new Vector3(0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
-            _parts.Detail(new Vector3(-0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
-        }
+        if (_car.trim >= 1) _parts.MirroredDetails(new Vector3(0.421f, 0.36f, 0f), new Vector3(0.01f, 0.06f, 1.5f), _car.accent);
         if (_car.trim >= 2) _parts.Detail(new Vector3(0f, 0.52f, -0.74f), new Vector3(0.7f, 0.04f, 0.12f), _car.accent);
         AddRoofNumber(b, _number, 0.751f, -0.06f, 0.3f);
     }
@@ -146,17 +149,12 @@ internal static class CarModels
         _parts.SideWindows(0.391f, 0.78f, 0.22f, 0.5f, 0.2f);
         // The open bed behind the cabin.
         _parts.Detail(new Vector3(0f, 0.556f, -0.45f), new Vector3(0.74f, 0.01f, 0.76f), dark);
-        _parts.Detail(new Vector3(0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
-        _parts.Detail(new Vector3(-0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
+        _parts.MirroredDetails(new Vector3(0.4f, 0.62f, -0.45f), new Vector3(0.06f, 0.14f, 0.78f), _car.body);
         _parts.Detail(new Vector3(0f, 0.62f, -0.82f), new Vector3(0.86f, 0.14f, 0.06f), _car.body);
         _parts.Lights(0.3f, 0.44f, 0.85f, -0.85f);
         // A light bar on the front edge of the roof, clear of the number.
         if (_car.trim >= 1) _parts.Detail(new Vector3(0f, 0.97f, 0.46f), new Vector3(0.6f, 0.08f, 0.1f), _car.accent);
-        if (_car.trim >= 2)
-        {
-            _parts.Detail(new Vector3(0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
-            _parts.Detail(new Vector3(-0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
-        }
+        if (_car.trim >= 2) _parts.MirroredDetails(new Vector3(0.436f, 0.4f, 0f), new Vector3(0.01f, 0.12f, 1.6f), _car.accent);
         AddRoofNumber(b, _number, 0.931f, 0.15f, 0.3f);
     }
 
@@ -171,14 +169,9 @@ internal static class CarModels
         _parts.SideWindows(0.321f, 0.53f, -0.18f, 0.5f, 0.14f);
         _parts.Lights(0.32f, 0.34f, 0.83f, -0.83f);
         // Twin racing stripes over the bonnet.
-        _parts.Detail(new Vector3(0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
-        _parts.Detail(new Vector3(-0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
+        _parts.MirroredDetails(new Vector3(0.1f, 0.481f, 0.5f), new Vector3(0.08f, 0.01f, 0.6f), _car.accent);
         if (_car.trim >= 1) _parts.RearWing(_car.accent, 0.86f, 0.62f, -0.72f);
-        if (_car.trim >= 2)
-        {
-            _parts.Detail(new Vector3(0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
-            _parts.Detail(new Vector3(-0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
-        }
+        if (_car.trim >= 2) _parts.MirroredDetails(new Vector3(0.47f, 0.22f, 0f), new Vector3(0.04f, 0.08f, 1.3f), _car.accent);
         AddRoofNumber(b, _number, 0.631f, -0.2f, 0.28f);
     }
 
@@ -197,8 +190,7 @@ internal static class CarModels
         if (_car.trim >= 2)
         {
             // End plates on the rear wing.
-            _parts.Detail(new Vector3(0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
-            _parts.Detail(new Vector3(-0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
+            _parts.MirroredDetails(new Vector3(0.46f, 0.6f, -0.72f), new Vector3(0.03f, 0.2f, 0.3f), _car.body);
         }
         AddRoofNumber(b, _number, 0.471f, -0.35f, 0.26f);
     }

@@ -6,8 +6,19 @@ namespace IdleLaps.Platform;
 /// </summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger;
+    private bool isTriggerValue;
     private Vector3 centerValue;
+
+    public bool isTrigger
+    {
+        get => isTriggerValue;
+        set
+        {
+            if (isTriggerValue == value) return;
+            isTriggerValue = value;
+            world?.RolesChanged();
+        }
+    }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 center
@@ -27,13 +38,7 @@ public abstract class Collider : Component
     internal int registryIndex;
     /// <summary>Volumes this body was inside at the last step.</summary>
     internal readonly List<Collider> inside = new(4);
-    internal Vector3 sweepStart;
-    internal bool hasSweepStart;
-    /// <summary>A volume's whole shape at the last step.</summary>
-    internal WorldShape stepShape;
-    /// <summary>The centre and bounding radius of the shape at the last step, as a body sweeps.</summary>
-    internal Vector3 stepCenter;
-    internal float stepReach;
+    internal BodySweep sweep;
     /// <summary>A volume's place in the step's volume list.</summary>
     internal int volumeIndex;
     /// <summary>It was a volume at the last step, so bodies may count it among the volumes they are inside.</summary>
@@ -54,8 +59,8 @@ public abstract class Collider : Component
     public void Teleported()
     {
         if (world == null) return;
-        sweepStart = ComputeWorldShape().center;
-        hasSweepStart = true;
+        sweep.start = ComputeWorldShape().center;
+        sweep.hasStart = true;
     }
 
     protected internal override void OnEnable() => Engine.current.physics.Add(this);

@@ -12,7 +12,7 @@ internal readonly struct WorldShape
     public readonly float radius;
     /// <summary>A cheap reject before an exact test leaves this much room for the rounding of that test.</summary>
     internal const float REJECT_SLACK = 1.001f;
-    private const float ROUNDING = 1e-5f;
+    internal const float ROUNDING = 1e-5f;
 
     public WorldShape(Vector3 _center, Quaternion _rotation, Vector3 _halfExtents, float _radius)
     {
@@ -24,6 +24,19 @@ internal readonly struct WorldShape
 
     /// <summary>Radius of the sphere around the centre that holds the whole shape; a body sweeps as that sphere.</summary>
     public float boundingRadius => halfExtents.Length() + radius;
+
+    /// <summary>The world axis-aligned box around the shape, with room for the rounding of the exact tests.</summary>
+    public RejectBox Box()
+    {
+        var turn = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(inverseRotation));
+        var h = halfExtents;
+        // Each world axis takes the box's local axes as far as they lean into it.
+        var half = new Vector3(
+            MathF.Abs(turn.M11) * h.X + MathF.Abs(turn.M21) * h.Y + MathF.Abs(turn.M31) * h.Z,
+            MathF.Abs(turn.M12) * h.X + MathF.Abs(turn.M22) * h.Y + MathF.Abs(turn.M32) * h.Z,
+            MathF.Abs(turn.M13) * h.X + MathF.Abs(turn.M23) * h.Y + MathF.Abs(turn.M33) * h.Z);
+        return RejectBox.Around(center, center, half + new Vector3(radius));
+    }
 
     /// <summary>True when a sphere of radius _reach at _point touches the shape.</summary>
     public bool Touches(Vector3 _point, float _reach)

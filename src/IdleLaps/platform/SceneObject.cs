@@ -15,6 +15,7 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private readonly List<SceneObject> childList = new();
     private bool activeSelfFlag = true;
+    private SceneObject parentObject;
     /// <summary>Canvases on this object and below it, so the UI's canvas search skips subtrees without one (the cars).</summary>
     private int canvasesInSubtree;
 
@@ -25,7 +26,15 @@ public sealed class SceneObject
         _parent?.AddChild(this);
     }
 
-    public SceneObject parent { get; private set; }
+    public SceneObject parent
+    {
+        get => parentObject;
+        private set
+        {
+            parentObject = value;
+            transform.parentTransform = value?.transform;
+        }
+    }
     public IReadOnlyList<SceneObject> children => childList;
     public IReadOnlyList<Component> allComponents => components;
     /// <summary>True once the object is part of the running world (its scene was loaded or it was attached to a live object).</summary>
@@ -143,6 +152,7 @@ public sealed class SceneObject
     {
         foreach (var child in childList.ToArray()) child.MarkDestroyed();
         isDestroyed = true;
+        transform.ownerDestroyed = true;
         foreach (var c in components.ToArray())
         {
             RefreshComponent(c);

@@ -8,6 +8,10 @@ public sealed class Transform
     internal ColliderGrid colliderGrid;
     /// <summary>The grid was told of a move and has not looked at this transform since.</summary>
     internal bool moveReported;
+    /// <summary>The parent's transform, kept by the scene tree: world poses walk transforms, not their objects.</summary>
+    internal Transform parentTransform;
+    /// <summary>The object's end, kept here too: a fleet's motions check it without loading every car's object.</summary>
+    internal bool ownerDestroyed;
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;
@@ -46,7 +50,7 @@ public sealed class Transform
         }
     }
 
-    public Transform parent => sceneObject.parent?.transform;
+    public Transform parent => parentTransform;
 
     /// <summary>
     /// The nearest ancestor that places its children anywhere but on itself. Holders with an identity pose (most
@@ -56,8 +60,8 @@ public sealed class Transform
     {
         get
         {
-            for (var p = sceneObject.parent; p != null; p = p.parent)
-                if (!p.transform.identityPose) return p.transform;
+            for (var p = parentTransform; p != null; p = p.parentTransform)
+                if (!p.identityPose) return p;
             return null;
         }
     }

@@ -46,6 +46,9 @@ public sealed class PathTween : Tween
     private static float DurationOf(TweenPath _path, float _speed) =>
         _path.length <= 0f ? 0f : _speed > 0f ? _path.length / _speed : float.PositiveInfinity;
 
+    /// <summary>The motion's target is its transform's object, whose end the transform knows too.</summary>
+    internal override bool IsTargetGone() => transform.ownerDestroyed || (link != null && link.isDestroyed);
+
     /// <summary>Length of one pass in world units.</summary>
     public float pathLength => path.length;
 

@@ -8,9 +8,10 @@ public sealed class TweenRunner
 {
     /// <summary>
     /// One play of a tween. A restart leaves the entry of the play it ended behind, to be dropped unplayed, so the
-    /// new play starts in the next step at the end of the list, as a new tween would.
+    /// new play starts in the next step at the end of the list, as a new tween would. The transform of the tween's
+    /// object, noted when the play is first stepped, lets the step load it ahead without going through the object.
     /// </summary>
-    private readonly record struct Entry(Tween tween, int play);
+    private readonly record struct Entry(Tween tween, int play, Transform moved = null);
 
     /// <summary>The entries being played, in order, in the first runningCount slots; a frame of a big fleet walks them once.</summary>
     private Entry[] running = new Entry[256];
@@ -53,13 +54,14 @@ public sealed class TweenRunner
         runningCount = kept;
     }
 
-    /// <summary>Starts loading what the entries a few places on will touch: the tween, its object, that object's transform.</summary>
+    /// <summary>Starts loading what the entry a few places on will touch: the tween and its object's transform.</summary>
     private static void LoadAhead(Entry[] _entries, int _at, int _total)
     {
-        const int AHEAD = 4;
-        if (_at + 3 * AHEAD < _total) CacheHint.Load(_entries[_at + 3 * AHEAD].tween, 3);
-        if (_at + 2 * AHEAD < _total) CacheHint.Load(_entries[_at + 2 * AHEAD].tween.target, 1);
-        if (_at + AHEAD < _total) CacheHint.Load(_entries[_at + AHEAD].tween.target?.transform);
+        const int AHEAD = 8;
+        if (_at + AHEAD >= _total) return;
+        ref readonly var entry = ref _entries[_at + AHEAD];
+        CacheHint.Load(entry.tween, 3);
+        CacheHint.Load(entry.moved);
     }
 
     internal void KillAll()
@@ -75,7 +77,8 @@ public sealed class TweenRunner
     {
         var needed = runningCount + added.Count;
         if (needed > running.Length) Array.Resize(ref running, Math.Max(needed, running.Length * 2));
-        added.CopyTo(running, runningCount);
+        for (var i = 0; i < added.Count; i++)
+            running[runningCount + i] = added[i] with { moved = added[i].tween.target?.transform };
         runningCount = needed;
         added.Clear();
     }

@@ -150,6 +150,48 @@ public class PathTweenTests
         Assert.False(second.IsActive());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_motion_ends_when_its_car_goes_alone_or_with_the_object_it_hangs_from(bool _withParent)
+    {
+        var lane = new SceneObject("lane");
+        car.SetParent(lane);
+        var motion = car.transform.DoPath(square, 5f, PathType.CATMULL_ROM, PathMode.TOP_DOWN_2D, 10, true).SetLookAt(0.01f).SetLoops(-1);
+        clock.Run(1);
+        var stoppedAt = car.transform.localPosition;
+        (_withParent ? lane : car).Destroy();
+        clock.Frames(2);
+        Assert.False(motion.IsActive());
+        Assert.Equal(stoppedAt, car.transform.localPosition);
+    }
+
+    [Fact]
+    public void A_car_moved_to_another_parent_keeps_to_its_path_in_world_space()
+    {
+        var first = new SceneObject("first");
+        first.transform.localPosition = new Vector3(100, 0, 0);
+        var second = new SceneObject("second");
+        second.transform.SetPositionAndRotation(new Vector3(0, 0, -50), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
+        car.SetParent(first);
+        car.transform.DoPath(square, 5f, PathType.LINEAR, PathMode.FULL_3D, 10, true).SetLoops(-1);
+
+        clock.Run(0.5);
+        AssertNear(new Vector3(2.5f, 0, 0), car.transform.position);
+        AssertNear(new Vector3(-97.5f, 0, 0), car.transform.localPosition);
+        car.SetParent(second);
+        clock.Run(1);
+        AssertNear(new Vector3(7.5f, 0, 0), car.transform.position);
+        AssertNear(second.transform.InverseTransformPoint(new Vector3(7.5f, 0, 0)), car.transform.localPosition);
+        car.SetParent(null);
+        clock.Run(1);
+        AssertNear(new Vector3(10, 0, 2.5f), car.transform.position);
+        AssertNear(new Vector3(10, 0, 2.5f), car.transform.localPosition);
+    }
+
+    private static void AssertNear(Vector3 _expected, Vector3 _actual) =>
+        Assert.True(Vector3.Distance(_expected, _actual) < 1e-3f, _expected + " != " + _actual);
+
     [Fact]
     public void A_step_with_many_cars_on_the_move_allocates_nothing()
     {

@@ -6,8 +6,20 @@ namespace IdleLaps.Platform;
 /// </summary>
 public abstract class Component
 {
-    public SceneObject sceneObject { get; internal set; }
-    public Transform transform => sceneObject.transform;
+    private SceneObject sceneObjectValue;
+
+    public SceneObject sceneObject
+    {
+        get => sceneObjectValue;
+        internal set
+        {
+            sceneObjectValue = value;
+            transform = value?.transform;
+        }
+    }
+
+    /// <summary>Kept beside the object, so a fleet's per-frame loops reach a car's pose without loading its object.</summary>
+    public Transform transform { get; private set; }
     public string name => sceneObject.name;
 
     internal bool awoken;

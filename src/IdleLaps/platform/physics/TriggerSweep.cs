@@ -79,15 +79,14 @@ internal sealed class TriggerSweep
         volumeGrid.Update(volumeBounds.AsSpan(0, volumes.Count));
     }
 
-    /// <summary>Starts loading what the bodies a few places on will touch: the body, its object, that object's transform.</summary>
+    /// <summary>Starts loading what the bodies a few places on will touch: the body, its transform, its list of volumes.</summary>
     private void LoadAhead(int _at)
     {
         var total = bodies.Count;
         if (_at + 3 * AHEAD < total) CacheHint.Load(bodies[_at + 3 * AHEAD], 3);
-        if (_at + 2 * AHEAD < total) CacheHint.Load(bodies[_at + 2 * AHEAD].sceneObject, 1);
+        if (_at + 2 * AHEAD < total) CacheHint.Load(bodies[_at + 2 * AHEAD].transform);
         if (_at + AHEAD >= total) return;
         var next = bodies[_at + AHEAD];
-        CacheHint.Load(next.sceneObject?.transform);
         if (next.sweep.mayBeInside) CacheHint.Load(next.inside, 1);
     }
 

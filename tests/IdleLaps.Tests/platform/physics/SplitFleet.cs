@@ -17,10 +17,10 @@ internal sealed class SplitFleet
     public readonly List<SceneObject> cars = new();
     private readonly List<Collider> carColliders = new();
 
-    public SplitFleet(int _cars, int _splitFrom, int _chunks)
+    public SplitFleet(int _cars, int _splitFrom, int _chunkBodies)
     {
         engine.physics.sweepSplit.splitFrom = _splitFrom;
-        engine.physics.sweepSplit.chunksAtMost = _chunks;
+        engine.physics.sweepSplit.chunkBodies = _chunkBodies;
         for (var i = 0; i < _cars; i++)
         {
             var car = new SceneObject("car" + i) { tag = "Runner", layer = PhysicsScene.CAR_LAYER };

@@ -21,17 +21,17 @@ public class SplitSweepTests
         return frames;
     }
 
-    private static List<string> Serial(int _cars) => Record(new SplitFleet(_cars, int.MaxValue, 1));
+    private static List<string> Serial(int _cars) => Record(new SplitFleet(_cars, int.MaxValue, SweepSplit.CHUNK_BODIES));
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(5)]
-    [InlineData(8)]
-    public void A_big_fleet_swept_in_chunks_enters_exactly_as_one_swept_serially(int _chunks)
+    [InlineData(SweepSplit.CHUNK_BODIES)]
+    [InlineData(1)]
+    [InlineData(97)]
+    [InlineData(BIG_FLEET / 2)]
+    public void A_big_fleet_swept_in_chunks_enters_exactly_as_one_swept_serially(int _chunkBodies)
     {
         var serial = Serial(BIG_FLEET);
-        var split = Record(new SplitFleet(BIG_FLEET, SweepSplit.SPLIT_FROM, _chunks));
+        var split = Record(new SplitFleet(BIG_FLEET, SweepSplit.SPLIT_FROM, _chunkBodies));
 
         Assert.Equal(serial, split);
         // The scene did what it is for: many entries, and the gate that switches itself off did.
@@ -40,14 +40,14 @@ public class SplitSweepTests
     }
 
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    [InlineData(4)]
-    public void Cars_on_either_side_of_a_chunk_boundary_entering_one_gate_in_one_frame_come_in_registry_order(int _chunks)
+    public void Cars_on_either_side_of_a_chunk_boundary_entering_one_gate_in_one_frame_come_in_registry_order(int _chunkBodies)
     {
         var scene = new PhysicsScene();
         scene.engine.physics.sweepSplit.splitFrom = 0;
-        scene.engine.physics.sweepSplit.chunksAtMost = _chunks;
+        scene.engine.physics.sweepSplit.chunkBodies = _chunkBodies;
         var cars = Enumerable.Range(0, 4).Select(i => scene.AddCar("car" + i, new Vector3(i * 1.5f, 0, 0))).ToList();
         var gate = scene.AddCheckpoint("gate", new Vector3(2, 0, 5), new Vector3(10, 1, 0.2f));
         scene.engine.Frame(1 / 60.0);
@@ -63,7 +63,7 @@ public class SplitSweepTests
     public void A_split_step_completes_while_every_pool_worker_is_busy()
     {
         var serial = Serial(BIG_FLEET);
-        var fleet = new SplitFleet(BIG_FLEET, SweepSplit.SPLIT_FROM, 5);
+        var fleet = new SplitFleet(BIG_FLEET, SweepSplit.SPLIT_FROM, 100);
         var blockers = ThreadPool.ThreadCount + Environment.ProcessorCount * 8;
         var started = 0;
         List<string> split = null;
@@ -101,7 +101,7 @@ public class SplitSweepTests
     public void Worlds_stepping_at_once_on_several_threads_each_enter_as_when_swept_serially()
     {
         var serial = Serial(BIG_FLEET);
-        var fleets = Enumerable.Range(0, 3).Select(_ => new SplitFleet(BIG_FLEET, SweepSplit.SPLIT_FROM, 4)).ToList();
+        var fleets = Enumerable.Range(0, 3).Select(_ => new SplitFleet(BIG_FLEET, SweepSplit.SPLIT_FROM, SweepSplit.CHUNK_BODIES)).ToList();
 
         var records = fleets.AsParallel().WithDegreeOfParallelism(fleets.Count).Select(Record).ToList();
 
@@ -130,15 +130,15 @@ public class SplitSweepTests
     }
 
     [Theory]
-    [InlineData(int.MaxValue, 1, 600)]
-    [InlineData(0, 4, 3)]
-    [InlineData(0, 4, 700)]
-    [InlineData(0, 4, 1199)]
-    public void A_fault_while_sweeping_a_body_reaches_the_caller_and_no_entry_is_lost_or_told_twice(int _splitFrom, int _chunks, int _brokenAt)
+    [InlineData(int.MaxValue, 600)]
+    [InlineData(0, 3)]
+    [InlineData(0, 700)]
+    [InlineData(0, 1199)]
+    public void A_fault_while_sweeping_a_body_reaches_the_caller_and_no_entry_is_lost_or_told_twice(int _splitFrom, int _brokenAt)
     {
         var engine = new Engine(new Platforms(), new MemoryLogSink());
         engine.physics.sweepSplit.splitFrom = _splitFrom;
-        engine.physics.sweepSplit.chunksAtMost = _chunks;
+        engine.physics.sweepSplit.chunkBodies = 300;
         var cars = new List<SceneObject>();
         BrokenBody broken = null;
         for (var i = 0; i < 1200; i++)

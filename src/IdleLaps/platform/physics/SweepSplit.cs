@@ -11,8 +11,8 @@ namespace IdleLaps.Platform;
 /// </summary>
 internal sealed class SweepSplit
 {
-    /// <summary>Below this many bodies handing chunks out costs more than the loads it overlaps.</summary>
-    internal const int SPLIT_FROM = 1000;
+    /// <summary>Below this many bodies waking the workers and handing chunks out costs more than the loads it overlaps.</summary>
+    internal const int SPLIT_FROM = 2500;
     internal const int CHUNK_BODIES = 256;
     private static readonly int workersAtMost = Math.Clamp(Environment.ProcessorCount - 1, 0, 4);
 

@@ -89,6 +89,9 @@ public sealed class PhysicsWorld
 
     internal void Step() => triggers.Step(colliders);
 
+    /// <summary>How the trigger sweep is cut over threads; tests set when it splits and into how many chunks.</summary>
+    internal SweepSplit sweepSplit => triggers.split;
+
     /// <summary>A collider in this world turned between body and volume.</summary>
     internal void RolesChanged() => triggers.RolesChanged();
 

@@ -4,7 +4,8 @@ namespace IdleLaps.Platform;
 /// Trigger entries of bodies into volumes, once per frame after Update: each body tries the volumes a grid of
 /// their bounds puts near its sweep. The lists of bodies and volumes last from step to step and are sorted again
 /// only when a collider comes, goes or changes role, and each body is visited once, its bounds read and swept
-/// together, as a big fleet's cars come cold from memory. Nothing is allocated per step.
+/// together, as a big fleet's cars come cold from memory; a big fleet is swept in chunks on several threads, and
+/// entries are reported on the calling thread in body order all the same. Nothing is allocated per step.
 /// </summary>
 internal sealed class TriggerSweep
 {
@@ -14,15 +15,19 @@ internal sealed class TriggerSweep
     private readonly PhysicsWorld world;
     private readonly List<Collider> bodies = new(512);
     private readonly List<Collider> volumes = new(128);
-    private readonly List<TriggerEntry> entries = new(128);
     /// <summary>Each volume's shape, bounds and world box this step, side by side, so most pairs are rejected from them.</summary>
     private WorldShape[] volumeShapes = new WorldShape[16];
     private (Vector3 center, float reach)[] volumeBounds = new (Vector3, float)[16];
     private RejectBox[] volumeBoxes = new RejectBox[16];
     private readonly VolumeGrid volumeGrid = new();
     private bool rolesChanged = true;
+    internal readonly SweepSplit split;
 
-    public TriggerSweep(PhysicsWorld _world) => world = _world;
+    public TriggerSweep(PhysicsWorld _world)
+    {
+        world = _world;
+        split = new SweepSplit(this);
+    }
 
     /// <summary>A collider came, went or turned between body and volume: the next step sorts them again.</summary>
     public void RolesChanged() => rolesChanged = true;
@@ -31,12 +36,21 @@ internal sealed class TriggerSweep
     {
         if (rolesChanged) SortByRole(_colliders);
         PlaceVolumes();
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            LoadAhead(i);
-            SweepBody(bodies[i]);
-        }
+        split.Sweep(bodies.Count, volumeGrid.words);
         NotifyEntries();
+    }
+
+    /// <summary>
+    /// Sweeps the chunk's bodies into its entries. Chunks run at once on several threads: a chunk writes only its
+    /// own bodies and lists, and reads the volumes and their grid, which stay still until every chunk is done.
+    /// </summary>
+    internal void SweepChunk(SweepChunk _chunk)
+    {
+        for (var i = _chunk.from; i < _chunk.to; i++)
+        {
+            LoadAhead(i, _chunk.to);
+            SweepBody(bodies[i], _chunk);
+        }
     }
 
     /// <summary>Bodies and volumes each in the order of the registry, so entries come in that order.</summary>
@@ -79,24 +93,24 @@ internal sealed class TriggerSweep
         volumeGrid.Update(volumeBounds.AsSpan(0, volumes.Count));
     }
 
-    /// <summary>Starts loading what the bodies a few places on will touch: the body, its transform, its list of volumes.</summary>
-    private void LoadAhead(int _at)
+    /// <summary>Starts loading what the chunk's bodies a few places on will touch: the body, its transform, its list of volumes.</summary>
+    private void LoadAhead(int _at, int _end)
     {
-        var total = bodies.Count;
-        if (_at + 3 * AHEAD < total) CacheHint.Load(bodies[_at + 3 * AHEAD], 3);
-        if (_at + 2 * AHEAD < total) CacheHint.Load(bodies[_at + 2 * AHEAD].transform);
-        if (_at + AHEAD >= total) return;
+        // Not past the chunk's end: the bodies there are another thread's.
+        if (_at + 3 * AHEAD < _end) CacheHint.Load(bodies[_at + 3 * AHEAD], 3);
+        if (_at + 2 * AHEAD < _end) CacheHint.Load(bodies[_at + 2 * AHEAD].transform);
+        if (_at + AHEAD >= _end) return;
         var next = bodies[_at + AHEAD];
         if (next.sweep.mayBeInside) CacheHint.Load(next.inside, 1);
     }
 
-    private void SweepBody(Collider _body)
+    private void SweepBody(Collider _body, SweepChunk _chunk)
     {
         // A body sweeps as its bounding sphere: the rest of its shape is not needed here.
         _body.ComputeBounds(out var end, out var reach);
         ref var sweep = ref _body.sweep;
         var start = sweep.hasStart ? sweep.start : end;
-        var near = volumeGrid.Near(start, end, reach);
+        var near = volumeGrid.Near(start, end, reach, _chunk.near);
         if (sweep.mayBeInside)
         {
             ForgetLostVolumes(_body.inside);
@@ -106,13 +120,13 @@ internal sealed class TriggerSweep
         var box = RejectBox.Around(start, end, new Vector3(reach));
         for (var word = 0; word < near.Length; word++)
             for (var bits = near[word]; bits != 0; bits &= bits - 1)
-                SweepPair(_body, start, end, reach, box, word * 64 + BitOperations.TrailingZeroCount(bits));
+                SweepPair(_body, start, end, reach, box, word * 64 + BitOperations.TrailingZeroCount(bits), _chunk.entries);
         sweep.start = end;
         sweep.hasStart = true;
         if (sweep.mayBeInside) sweep.mayBeInside = _body.inside.Count > 0;
     }
 
-    private void SweepPair(Collider _body, Vector3 _start, Vector3 _end, float _reach, in RejectBox _box, int _volume)
+    private void SweepPair(Collider _body, Vector3 _start, Vector3 _end, float _reach, in RejectBox _box, int _volume, List<TriggerEntry> _entries)
     {
         // Far from the way this step, by the boxes or by the bounding spheres: not entered, and left if it was inside.
         var far = _box.Apart(volumeBoxes[_volume]);
@@ -135,7 +149,7 @@ internal sealed class TriggerSweep
         var inside = _body.inside;
         var was = mayBeInside ? IndexIn(inside, volume) : -1;
         volumeShapes[_volume].Sweep(_start, _end, _reach, distanceSquared, out var onTheWay, out var isInside);
-        if (onTheWay && was < 0) entries.Add(new TriggerEntry(_body, volume));
+        if (onTheWay && was < 0) _entries.Add(new TriggerEntry(_body, volume));
         if (isInside && was < 0)
         {
             inside.Add(volume);
@@ -168,23 +182,28 @@ internal sealed class TriggerSweep
             if (!_inside[i].isTrigger) _inside.RemoveAt(i);
     }
 
+    /// <summary>Chunk by chunk, so the entries come in body order however the sweep was split.</summary>
     private void NotifyEntries()
     {
         try
         {
-            for (var i = 0; i < entries.Count; i++)
+            for (var c = 0; c < split.count; c++)
             {
-                var entry = entries[i];
-                // An earlier handler may have switched either side off.
-                if (entry.body.world != world || entry.volume.world != world) continue;
-                Notify(entry.body.sceneObject, entry.volume);
-                Notify(entry.volume.sceneObject, entry.body);
+                var entries = split[c].entries;
+                for (var i = 0; i < entries.Count; i++)
+                {
+                    var entry = entries[i];
+                    // An earlier handler may have switched either side off.
+                    if (entry.body.world != world || entry.volume.world != world) continue;
+                    Notify(entry.body.sceneObject, entry.volume);
+                    Notify(entry.volume.sceneObject, entry.body);
+                }
             }
         }
         finally
         {
             // A throwing handler must not make the next step report these entries again.
-            entries.Clear();
+            for (var c = 0; c < split.count; c++) split[c].entries.Clear();
         }
     }
 
@@ -200,5 +219,5 @@ internal sealed class TriggerSweep
         }
     }
 
-    private readonly record struct TriggerEntry(Collider body, Collider volume);
+    internal readonly record struct TriggerEntry(Collider body, Collider volume);
 }

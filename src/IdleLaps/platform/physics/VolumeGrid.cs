@@ -19,7 +19,8 @@ internal sealed class VolumeGrid
 
     private (Vector3 center, float reach)[] built = new (Vector3, float)[16];
     private int builtCount = -1;
-    private int words;
+    /// <summary>How many words of bits Near fills: one per 64 volumes.</summary>
+    public int words { get; private set; }
     private float originX;
     private float originZ;
     private float columnSize = 1f;
@@ -30,7 +31,6 @@ internal sealed class VolumeGrid
     private ulong[] everywhere = new ulong[1];
     /// <summary>A bit for every volume of the list.</summary>
     private ulong[] all = new ulong[1];
-    private ulong[] found = new ulong[1];
 
     /// <summary>Takes the volumes' present bounds; builds the columns again when they differ from the last ones.</summary>
     public void Update(ReadOnlySpan<(Vector3 center, float reach)> _bounds)
@@ -44,10 +44,12 @@ internal sealed class VolumeGrid
 
     /// <summary>
     /// The volumes near a sphere of radius _reach moving from _start to _end, as bits by their place in the list:
-    /// every volume whose bounding sphere the move may touch, and maybe a few more.
+    /// every volume whose bounding sphere the move may touch, and maybe a few more. Written into _found (at least
+    /// words long), so sweeps on several threads share the grid without sharing a buffer; the grid is only read.
     /// </summary>
-    public ReadOnlySpan<ulong> Near(Vector3 _start, Vector3 _end, float _reach)
+    public ReadOnlySpan<ulong> Near(Vector3 _start, Vector3 _end, float _reach, Span<ulong> _found)
     {
+        var found = _found[..words];
         var low = Vector3.Min(_start, _end);
         var high = Vector3.Max(_start, _end);
         var widen = Widened(_reach, MathF.Max(MathF.Max(MathF.Abs(low.X), MathF.Abs(high.X)), MathF.Max(MathF.Abs(low.Z), MathF.Abs(high.Z))));
@@ -58,10 +60,10 @@ internal sealed class VolumeGrid
         if (!float.IsFinite(x0 + x1 + z0 + z1))
         {
             all.AsSpan(0, words).CopyTo(found);
-            return found.AsSpan(0, words);
+            return found;
         }
         everywhere.AsSpan(0, words).CopyTo(found);
-        if (x1 < 0 || z1 < 0 || x0 >= columnsX || z0 >= columnsZ) return found.AsSpan(0, words);
+        if (x1 < 0 || z1 < 0 || x0 >= columnsX || z0 >= columnsZ) return found;
         var fromX = Math.Max(0, (int)x0);
         var toX = (int)MathF.Min(x1, columnsX - 1);
         var fromZ = Math.Max(0, (int)z0);
@@ -70,9 +72,9 @@ internal sealed class VolumeGrid
             for (var z = fromZ; z <= toZ; z++)
             {
                 var at = words * (x * columnsZ + z);
-                for (var w = 0; w < words; w++) found[w] |= columns[at + w];
+                for (var w = 0; w < found.Length; w++) found[w] |= columns[at + w];
             }
-        return found.AsSpan(0, words);
+        return found;
     }
 
     private void Build(ReadOnlySpan<(Vector3 center, float reach)> _bounds)
@@ -82,7 +84,6 @@ internal sealed class VolumeGrid
         {
             everywhere = new ulong[words];
             all = new ulong[words];
-            found = new ulong[words];
         }
         Array.Clear(everywhere);
         Array.Clear(all);

@@ -83,8 +83,9 @@ public sealed class Transform
     {
         if (posedParent is { } above)
         {
-            localPositionValue = above.InverseTransformPoint(_position);
-            localRotationValue = Quaternion.Inverse(above.rotation) * _rotation;
+            above.GetWorldPose(out var position, out var rotation, out var scale);
+            localPositionValue = ToLocal(_position, position, rotation, scale);
+            localRotationValue = Quaternion.Inverse(rotation) * _rotation;
         }
         else
         {
@@ -129,8 +130,14 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 _world)
     {
         GetWorldPose(out var position, out var rotation, out var scale);
-        var local = Vector3.Transform(_world - position, Quaternion.Inverse(rotation));
-        return new Vector3(Div(local.X, scale.X), Div(local.Y, scale.Y), Div(local.Z, scale.Z));
+        return ToLocal(_world, position, rotation, scale);
+    }
+
+    /// <summary>A world point in the space of the given world pose.</summary>
+    private static Vector3 ToLocal(Vector3 _world, Vector3 _position, Quaternion _rotation, Vector3 _scale)
+    {
+        var local = Vector3.Transform(_world - _position, Quaternion.Inverse(_rotation));
+        return new Vector3(Div(local.X, _scale.X), Div(local.Y, _scale.Y), Div(local.Z, _scale.Z));
     }
 
     /// <summary>Local to world matrix, as the renderer needs it.</summary>

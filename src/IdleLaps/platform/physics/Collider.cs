@@ -59,7 +59,7 @@ public abstract class Collider : Component
     public void Teleported()
     {
         if (world == null) return;
-        sweep.start = ComputeWorldShape().center;
+        ComputeBounds(out sweep.start, out _);
         sweep.hasStart = true;
     }
 

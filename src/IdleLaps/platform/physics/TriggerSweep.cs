@@ -213,7 +213,8 @@ internal sealed class TriggerSweep
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.isActiveAndEnabled) continue;
+            // Asking whether a component is active walks up the tree: only those that handle entries are asked.
+            if ((c.hooks & ComponentHooks.TriggerEnter) == 0 || !c.isActiveAndEnabled) continue;
             try { c.OnTriggerEnter(_other); }
             catch (Exception e) { FaultBarrier.Report(e, c.name + ".OnTriggerEnter"); }
         }

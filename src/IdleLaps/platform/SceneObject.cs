@@ -37,6 +37,8 @@ public sealed class SceneObject
     }
     public IReadOnlyList<SceneObject> children => childList;
     public IReadOnlyList<Component> allComponents => components;
+    /// <summary>The components that handle trigger entries, in component order; null while there are none.</summary>
+    internal List<Component> triggerHandlers { get; private set; }
     /// <summary>True once the object is part of the running world (its scene was loaded or it was attached to a live object).</summary>
     public bool isLive { get; private set; }
     public bool isDestroyed { get; private set; }
@@ -48,6 +50,8 @@ public sealed class SceneObject
     {
         var component = new T { sceneObject = this };
         components.Add(component);
+        // An entry into a volume is told to these alone: a car's other components stay cold.
+        if ((component.hooks & ComponentHooks.TriggerEnter) != 0) (triggerHandlers ??= new List<Component>(1)).Add(component);
         if (component is Canvas) CountCanvases(1);
         if (isLive) RefreshComponent(component);
         return component;

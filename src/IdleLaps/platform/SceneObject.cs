@@ -128,6 +128,7 @@ public sealed class SceneObject
         if (isLive) Engine.current.world.TreeReordered();
         parent?.CountCanvases(canvasesInSubtree);
         transform.colliderGrid?.ParentChanged(transform);
+        ShownChanged();
         if (_worldPositionStays) transform.position = worldPos;
         if (_parent != null && _parent.isLive && !isLive) Engine.current.world.Attach(this);
         else if (isLive && wasActive != activeInHierarchy) RefreshTree();
@@ -137,7 +138,17 @@ public sealed class SceneObject
     {
         if (activeSelfFlag == _state || isDestroyed) return;
         activeSelfFlag = _state;
+        ShownChanged();
         if (isLive) RefreshTree();
+    }
+
+    /// <summary>Brings the transforms' copy of activeInHierarchy in line, here and below where it changed.</summary>
+    private void ShownChanged()
+    {
+        var shown = activeInHierarchy;
+        if (transform.ownerShown == shown) return;
+        transform.ownerShown = shown;
+        for (var i = 0; i < childList.Count; i++) childList[i].ShownChanged();
     }
 
     /// <summary>Removes the object and its children from the world; it counts as absent from now on.</summary>
@@ -157,6 +168,7 @@ public sealed class SceneObject
         foreach (var child in childList.ToArray()) child.MarkDestroyed();
         isDestroyed = true;
         transform.ownerDestroyed = true;
+        transform.ownerShown = false;
         foreach (var c in components.ToArray())
         {
             RefreshComponent(c);

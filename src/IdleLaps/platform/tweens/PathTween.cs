@@ -64,7 +64,7 @@ public sealed class PathTween : Tween
 
     protected override void ApplyEased(float _eased, int _increments)
     {
-        if (path.isEmpty || (isPassingStep && !target.activeInHierarchy)) return;
+        if (path.isEmpty || (isPassingStep && !transform.ownerShown)) return;
         var distance = startDistance + _eased * path.length;
         if (distance > path.length && path.isClosed) distance -= path.length;
         var position = path.PositionAt(distance, ref cursor);

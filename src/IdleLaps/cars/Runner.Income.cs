@@ -26,8 +26,9 @@ public sealed partial class Runner
     /// </summary>
     private void SettleCruisingSpeed()
     {
-        if (accelIndex != 0 || pathTween == null || CheckForAccelOrDecelState() >= 0) return;
+        if (accelIndex != 0 || pathTween == null) return;
         var cruising = accelerations[0].targetAddSpeed;
-        if (pathTween.timeScale > 1f && pathTween.timeScale > cruising) pathTween.timeScale = cruising;
+        // The speed first: a car at cruising speed, as most are, need not load its two tier tweens.
+        if (pathTween.timeScale > 1f && pathTween.timeScale > cruising && CheckForAccelOrDecelState() < 0) pathTween.timeScale = cruising;
     }
 }

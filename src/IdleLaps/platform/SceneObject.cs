@@ -37,6 +37,8 @@ public sealed class SceneObject
     }
     public IReadOnlyList<SceneObject> children => childList;
     public IReadOnlyList<Component> allComponents => components;
+    /// <summary>The components that handle trigger entries, in component order; null while there are none.</summary>
+    internal List<Component> triggerHandlers { get; private set; }
     /// <summary>True once the object is part of the running world (its scene was loaded or it was attached to a live object).</summary>
     public bool isLive { get; private set; }
     public bool isDestroyed { get; private set; }
@@ -48,6 +50,8 @@ public sealed class SceneObject
     {
         var component = new T { sceneObject = this };
         components.Add(component);
+        // An entry into a volume is told to these alone: a car's other components stay cold.
+        if ((component.hooks & ComponentHooks.TriggerEnter) != 0) (triggerHandlers ??= new List<Component>(1)).Add(component);
         if (component is Canvas) CountCanvases(1);
         if (isLive) RefreshComponent(component);
         return component;
@@ -124,6 +128,7 @@ public sealed class SceneObject
         if (isLive) Engine.current.world.TreeReordered();
         parent?.CountCanvases(canvasesInSubtree);
         transform.colliderGrid?.ParentChanged(transform);
+        ShownChanged();
         if (_worldPositionStays) transform.position = worldPos;
         if (_parent != null && _parent.isLive && !isLive) Engine.current.world.Attach(this);
         else if (isLive && wasActive != activeInHierarchy) RefreshTree();
@@ -133,7 +138,17 @@ public sealed class SceneObject
     {
         if (activeSelfFlag == _state || isDestroyed) return;
         activeSelfFlag = _state;
+        ShownChanged();
         if (isLive) RefreshTree();
+    }
+
+    /// <summary>Brings the transforms' copy of activeInHierarchy in line, here and below where it changed.</summary>
+    private void ShownChanged()
+    {
+        var shown = activeInHierarchy;
+        if (transform.ownerShown == shown) return;
+        transform.ownerShown = shown;
+        for (var i = 0; i < childList.Count; i++) childList[i].ShownChanged();
     }
 
     /// <summary>Removes the object and its children from the world; it counts as absent from now on.</summary>
@@ -153,6 +168,7 @@ public sealed class SceneObject
         foreach (var child in childList.ToArray()) child.MarkDestroyed();
         isDestroyed = true;
         transform.ownerDestroyed = true;
+        transform.ownerShown = false;
         foreach (var c in components.ToArray())
         {
             RefreshComponent(c);

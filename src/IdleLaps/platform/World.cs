@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace IdleLaps.Platform;
 
 /// <summary>The live scene tree: root objects, the components that want Start and Update, and scene loading.</summary>
@@ -11,8 +9,6 @@ public sealed class World
     private readonly Dictionary<string, Action<World>> sceneBuilders = new();
     private string pendingScene;
     private bool updatersDirty;
-
-    private static readonly Dictionary<Type, bool> overridesUpdate = new();
 
     public IReadOnlyList<SceneObject> rootObjects => roots;
     public string activeSceneName { get; private set; } = "";
@@ -61,7 +57,7 @@ public sealed class World
     {
         if (_component is MeshRenderer) renderersVersion++;
         if (!_component.started) pendingStarts.Add(_component);
-        if (WantsUpdate(_component.GetType())) updaters.Add(_component);
+        if ((_component.hooks & ComponentHooks.Update) != 0) updaters.Add(_component);
     }
 
     internal void Unregister(Component _component)
@@ -165,14 +161,5 @@ public sealed class World
         foreach (var root in roots.ToArray()) root.Destroy();
         pendingStarts.Clear();
         updaters.Clear();
-    }
-
-    private static bool WantsUpdate(Type _type)
-    {
-        if (overridesUpdate.TryGetValue(_type, out var wants)) return wants;
-        var method = _type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        wants = method != null && method.DeclaringType != typeof(Component);
-        overridesUpdate[_type] = wants;
-        return wants;
     }
 }

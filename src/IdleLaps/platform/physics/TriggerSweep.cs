@@ -209,10 +209,11 @@ internal sealed class TriggerSweep
 
     private static void Notify(SceneObject _object, Collider _other)
     {
-        var components = _object.allComponents;
-        for (var i = 0; i < components.Count; i++)
+        var handlers = _object.triggerHandlers;
+        if (handlers == null) return;
+        for (var i = 0; i < handlers.Count; i++)
         {
-            var c = components[i];
+            var c = handlers[i];
             if (!c.isActiveAndEnabled) continue;
             try { c.OnTriggerEnter(_other); }
             catch (Exception e) { FaultBarrier.Report(e, c.name + ".OnTriggerEnter"); }

@@ -5,6 +5,9 @@ namespace IdleLaps.Platform;
 /// divided by the speed (a closed path includes the way back to the first waypoint), so the duration is known as
 /// soon as the motion is created. The easing defaults to Linear: any other makes the speed vary along the pass.
 /// With a look-ahead the object faces the point that lies that fraction of the path ahead.
+/// While its object is hidden the motion keeps time but writes no pose: a hidden object is neither drawn nor in
+/// the physics world, and a late game hides hundreds of cars whose motions run on. The first step after the object
+/// is shown again puts it where the motion has got to; a finish still writes the end pose.
 /// </summary>
 public sealed class PathTween : Tween
 {
@@ -61,7 +64,7 @@ public sealed class PathTween : Tween
 
     protected override void ApplyEased(float _eased, int _increments)
     {
-        if (path.isEmpty) return;
+        if (path.isEmpty || (isPassingStep && !transform.ownerShown)) return;
         var distance = startDistance + _eased * path.length;
         if (distance > path.length && path.isClosed) distance -= path.length;
         var position = path.PositionAt(distance, ref cursor);

@@ -51,6 +51,9 @@ public abstract class Tween
 
     internal bool isAlive => alive;
 
+    /// <summary>The values being written now will be written again by a later step: not a finish, nor a step of a sequence.</summary>
+    private protected bool isPassingStep => alive && !finishing && owner == null;
+
     /// <summary>Time played, without the delay; with loops, the finished passes count too.</summary>
     public float Elapsed(bool _includeLoops = true) =>
         (float)(_includeLoops ? completedLoops * (double)duration + loopElapsed : loopElapsed);

@@ -1,0 +1,57 @@
+using IdleLaps.Platform;
+
+namespace IdleLaps.Tests.Platform;
+
+/// <summary>Each transform's copy of whether its object is active in the hierarchy follows every change of the tree.</summary>
+public class ShownCopyTests
+{
+    /// <summary>root / holder / car / wheel, and a spare root with a child; nodes by index in that order.</summary>
+    private sealed class Tree
+    {
+        public readonly SceneObject[] nodes = new SceneObject[6];
+
+        public Tree()
+        {
+            nodes[0] = new SceneObject("root");
+            nodes[1] = new SceneObject("holder", nodes[0]);
+            nodes[2] = new SceneObject("car", nodes[1]);
+            nodes[3] = new SceneObject("wheel", nodes[2]);
+            nodes[4] = new SceneObject("spare");
+            nodes[5] = new SceneObject("spareChild", nodes[4]);
+        }
+
+        public void Apply(string _step)
+        {
+            var parts = _step.Split(' ');
+            var node = nodes[int.Parse(parts[1])];
+            switch (parts[0])
+            {
+                case "hide": node.SetActive(false); break;
+                case "show": node.SetActive(true); break;
+                case "destroy": node.Destroy(); break;
+                case "root": node.SetParent(null); break;
+                case "under": node.SetParent(nodes[int.Parse(parts[2])]); break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("hide 1", "show 1")]
+    [InlineData("hide 2", "hide 1", "show 2", "show 1")]
+    [InlineData("hide 0", "hide 3", "show 0", "show 3")]
+    [InlineData("hide 4", "under 2 5", "under 2 1", "show 4", "under 2 4")]
+    [InlineData("hide 1", "root 2", "hide 2", "under 2 1", "show 1", "show 2")]
+    [InlineData("hide 4", "under 1 5", "show 4", "root 1")]
+    [InlineData("destroy 2", "hide 1", "show 1")]
+    [InlineData("hide 1", "destroy 1", "show 1")]
+    public void The_copy_equals_active_in_hierarchy_after_every_step(params string[] _steps)
+    {
+        var tree = new Tree();
+        foreach (var step in _steps)
+        {
+            tree.Apply(step);
+            foreach (var node in tree.nodes)
+                Assert.True(node.transform.ownerShown == node.activeInHierarchy, node.name + " after " + step);
+        }
+    }
+}

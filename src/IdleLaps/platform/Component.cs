@@ -22,8 +22,6 @@ public abstract class Component
     public Transform transform { get; private set; }
     public string name => sceneObject.name;
 
-    /// <summary>The hooks this component's type overrides.</summary>
-    internal readonly ComponentHooks hooks;
     internal bool awoken;
     internal bool started;
     internal bool enabledCallbacksDone;
@@ -40,8 +38,6 @@ public abstract class Component
             sceneObject?.RefreshComponent(this);
         }
     }
-
-    protected Component() => hooks = ComponentHookTable.Of(GetType());
 
     public bool isActiveAndEnabled => enabledSelf && sceneObject != null && sceneObject.activeInHierarchy;
 

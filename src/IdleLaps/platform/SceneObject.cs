@@ -51,7 +51,7 @@ public sealed class SceneObject
         var component = new T { sceneObject = this };
         components.Add(component);
         // An entry into a volume is told to these alone: a car's other components stay cold.
-        if ((component.hooks & ComponentHooks.TriggerEnter) != 0) (triggerHandlers ??= new List<Component>(1)).Add(component);
+        if ((ComponentHookTable.Of(typeof(T)) & ComponentHooks.TriggerEnter) != 0) (triggerHandlers ??= new List<Component>(1)).Add(component);
         if (component is Canvas) CountCanvases(1);
         if (isLive) RefreshComponent(component);
         return component;

@@ -57,7 +57,7 @@ public sealed class World
     {
         if (_component is MeshRenderer) renderersVersion++;
         if (!_component.started) pendingStarts.Add(_component);
-        if ((_component.hooks & ComponentHooks.Update) != 0) updaters.Add(_component);
+        if ((ComponentHookTable.Of(_component.GetType()) & ComponentHooks.Update) != 0) updaters.Add(_component);
     }
 
     internal void Unregister(Component _component)

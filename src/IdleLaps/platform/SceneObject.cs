@@ -43,7 +43,8 @@ public sealed class SceneObject
     public bool isLive { get; private set; }
     public bool isDestroyed { get; private set; }
     public bool activeSelf => activeSelfFlag;
-    public bool activeInHierarchy => activeSelfFlag && !isDestroyed && (parent == null || parent.activeInHierarchy);
+    /// <summary>Kept on the transform as the tree changes, so asking costs no walk up the tree.</summary>
+    public bool activeInHierarchy => transform.ownerShown;
     internal bool holdsCanvas => canvasesInSubtree > 0;
 
     public T AddComponent<T>() where T : Component, new()
@@ -142,10 +143,10 @@ public sealed class SceneObject
         if (isLive) RefreshTree();
     }
 
-    /// <summary>Brings the transforms' copy of activeInHierarchy in line, here and below where it changed.</summary>
+    /// <summary>Works out activeInHierarchy again after a switch or a move, here and below where it changed.</summary>
     private void ShownChanged()
     {
-        var shown = activeInHierarchy;
+        var shown = activeSelfFlag && !isDestroyed && (parent == null || parent.activeInHierarchy);
         if (transform.ownerShown == shown) return;
         transform.ownerShown = shown;
         for (var i = 0; i < childList.Count; i++) childList[i].ShownChanged();

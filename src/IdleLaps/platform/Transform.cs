@@ -12,7 +12,7 @@ public sealed class Transform
     internal Transform parentTransform;
     /// <summary>The object's end, kept here too: a fleet's motions check it without loading every car's object.</summary>
     internal bool ownerDestroyed;
-    /// <summary>The object is active in the hierarchy, kept by the scene tree: a fleet's motions pass over hidden cars without loading them.</summary>
+    /// <summary>Whether the object is active in the hierarchy, kept by the scene tree here: a fleet's motions pass over hidden cars without loading them.</summary>
     internal bool ownerShown = true;
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;

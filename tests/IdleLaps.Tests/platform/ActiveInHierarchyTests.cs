@@ -2,8 +2,8 @@ using IdleLaps.Platform;
 
 namespace IdleLaps.Tests.Platform;
 
-/// <summary>Each transform's copy of whether its object is active in the hierarchy follows every change of the tree.</summary>
-public class ShownCopyTests
+/// <summary>Whether an object is active in the hierarchy, kept as the tree changes, follows every kind of change.</summary>
+public class ActiveInHierarchyTests
 {
     /// <summary>root / holder / car / wheel, and a spare root with a child; nodes by index in that order.</summary>
     private sealed class Tree
@@ -35,6 +35,10 @@ public class ShownCopyTests
         }
     }
 
+    /// <summary>Active in the hierarchy by definition: active itself, not destroyed, and so is every ancestor.</summary>
+    private static bool Worked(SceneObject _node) =>
+        _node.activeSelf && !_node.isDestroyed && (_node.parent == null || Worked(_node.parent));
+
     [Theory]
     [InlineData("hide 1", "show 1")]
     [InlineData("hide 2", "hide 1", "show 2", "show 1")]
@@ -44,14 +48,14 @@ public class ShownCopyTests
     [InlineData("hide 4", "under 1 5", "show 4", "root 1")]
     [InlineData("destroy 2", "hide 1", "show 1")]
     [InlineData("hide 1", "destroy 1", "show 1")]
-    public void The_copy_equals_active_in_hierarchy_after_every_step(params string[] _steps)
+    public void Active_in_hierarchy_is_right_after_every_step(params string[] _steps)
     {
         var tree = new Tree();
         foreach (var step in _steps)
         {
             tree.Apply(step);
             foreach (var node in tree.nodes)
-                Assert.True(node.transform.ownerShown == node.activeInHierarchy, node.name + " after " + step);
+                Assert.True(node.activeInHierarchy == Worked(node), node.name + " after " + step);
         }
     }
 }

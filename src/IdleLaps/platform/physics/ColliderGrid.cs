@@ -42,10 +42,15 @@ internal sealed class ColliderGrid
 
     public void Remove(Collider _collider) => Leave(_collider);
 
+    /// <summary>May come from several threads at once: a big fleet's motions are stepped side by side.</summary>
     public void Moved(Transform _transform)
     {
-        _transform.moveReported = true;
-        moved.Add(_transform);
+        lock (moved)
+        {
+            if (_transform.moveReported) return;
+            _transform.moveReported = true;
+            moved.Add(_transform);
+        }
     }
 
     /// <summary>The object hangs from a new parent: its world pose changed, and moves of its new ancestors move it too.</summary>

@@ -61,8 +61,8 @@ internal sealed class WorkerCrew
             var step = Begin(_job, _parts);
             for (var i = 0; i < Math.Min(workers.Length, _parts - 1); i++) workers[i].Wake();
             Work(0, step, _job, _parts);
-            var wait = new SpinWait();
-            while (Volatile.Read(ref done) < _parts) wait.SpinOnce(-1);
+            // The parts left run on other cores: giving up this one would only add a trip through the scheduler.
+            while (Volatile.Read(ref done) < _parts) Thread.SpinWait(4);
             job = null;
             ThrowFirstFault(_parts);
         }

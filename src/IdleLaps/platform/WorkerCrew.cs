@@ -53,7 +53,7 @@ internal sealed class WorkerCrew
     {
         if (_parts <= 1 || workers.Length == 0 || Interlocked.CompareExchange(ref busy, 1, 0) != 0)
         {
-            for (var p = 0; p < _parts; p++) _job.RunPart(p);
+            RunHere(_job, _parts);
             return;
         }
         try
@@ -70,6 +70,18 @@ internal sealed class WorkerCrew
         {
             Volatile.Write(ref busy, 0);
         }
+    }
+
+    /// <summary>Every part on the calling thread, faults and all as when the parts run side by side.</summary>
+    private static void RunHere(ICrewJob _job, int _parts)
+    {
+        ExceptionDispatchInfo first = null;
+        for (var p = 0; p < _parts; p++)
+        {
+            try { _job.RunPart(p); }
+            catch (Exception e) { first ??= ExceptionDispatchInfo.Capture(e); }
+        }
+        first?.Throw();
     }
 
     private long Begin(ICrewJob _job, int _parts)

@@ -126,4 +126,54 @@ public class SideBySideMotionTests
             Assert.False(Physics.CheckSphere(starts[i], 0.05f, PhysicsScene.CAR_MASK, c => c.sceneObject == car), car.name + " is still found at its start");
         }
     }
+
+    /// <summary>A tween that steps alone, as a car's motion does, and breaks on one step.</summary>
+    private sealed class BrittleTween : Tween
+    {
+        public int steps;
+        public int breaksAt = -1;
+
+        public BrittleTween() : base(1000f) { }
+
+        internal override bool stepsAlone => true;
+
+        protected override void ApplyEased(float _eased, int _increments)
+        {
+            if (++steps == breaksAt) throw new InvalidOperationException("broken step");
+        }
+    }
+
+    [Fact]
+    public void A_fault_in_a_side_by_side_step_reaches_the_caller_and_the_next_frame_steps_every_tween_once()
+    {
+        var fleet = new MotionFleet(true, PathType.LINEAR);
+        var brittle = new BrittleTween { breaksAt = 5 };
+        for (var frame = 1; frame < 5; frame++) fleet.Frame();
+
+        var fault = Assert.Throws<InvalidOperationException>(fleet.Frame);
+        Assert.Equal("broken step", fault.Message);
+
+        // Some motions no longer step alone: were the marks of the broken frame left, they would be skipped.
+        var updates = new int[MotionFleet.CARS];
+        var before = new float[MotionFleet.CARS];
+        for (var i = 0; i < MotionFleet.CARS; i++)
+        {
+            var car = i;
+            if (i % 10 == 0) fleet.motions[i].OnUpdate(() => updates[car]++);
+            else if (i % 10 == 1) new SceneObject("mirror", fleet.cars[i]);
+            before[i] = fleet.motions[i].Elapsed();
+        }
+        var stepsBefore = brittle.steps;
+        fleet.Frame();
+
+        Assert.Equal(stepsBefore + 1, brittle.steps);
+        for (var i = 0; i < MotionFleet.CARS; i++)
+        {
+            var motion = fleet.motions[i];
+            if (!motion.IsActive()) continue;
+            Assert.True(Math.Abs(motion.Elapsed() - before[i] - MotionFleet.FRAME) < 1e-5f,
+                "car" + i + " moved on by " + (motion.Elapsed() - before[i]) + " s in one frame");
+            if (i % 10 == 0) Assert.Equal(1, updates[i]);
+        }
+    }
 }

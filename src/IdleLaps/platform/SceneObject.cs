@@ -121,10 +121,14 @@ public sealed class SceneObject
         var worldPos = transform.position;
         var wasActive = activeInHierarchy;
         parent?.CountCanvases(-canvasesInSubtree);
-        if (parent != null) parent.childList.Remove(this);
+        if (parent != null) parent.RemoveChild(this);
         else if (isLive) Engine.current.world.RemoveRoot(this);
         parent = _parent;
-        if (_parent != null) _parent.childList.Add(this);
+        if (_parent != null)
+        {
+            _parent.childList.Add(this);
+            _parent.transform.hasChildren = true;
+        }
         else if (isLive) Engine.current.world.AddRoot(this);
         if (isLive) Engine.current.world.TreeReordered();
         parent?.CountCanvases(canvasesInSubtree);
@@ -159,9 +163,15 @@ public sealed class SceneObject
         var wasLive = isLive;
         MarkDestroyed();
         parent?.CountCanvases(-canvasesInSubtree);
-        if (parent != null) parent.childList.Remove(this);
+        if (parent != null) parent.RemoveChild(this);
         else if (wasLive) Engine.current.world.RemoveRoot(this);
         parent = null;
+    }
+
+    private void RemoveChild(SceneObject _child)
+    {
+        childList.Remove(_child);
+        transform.hasChildren = childList.Count > 0;
     }
 
     private void MarkDestroyed()

@@ -14,6 +14,8 @@ public sealed class Transform
     internal bool ownerDestroyed;
     /// <summary>Whether the object is active in the hierarchy, kept by the scene tree here: a fleet's motions pass over hidden cars without loading them.</summary>
     internal bool ownerShown = true;
+    /// <summary>Whether the object has children, kept by the scene tree: a transform with none is no other's parent, so no other pose reads it.</summary>
+    internal bool hasChildren;
     private Vector3 localPositionValue;
     private Quaternion localRotationValue = Quaternion.Identity;
     private Vector3 localScaleValue = Vector3.One;

@@ -2,7 +2,7 @@ using IdleLaps.Platform;
 
 namespace IdleLaps.Tests.Platform;
 
-/// <summary>Whether an object is active in the hierarchy, kept as the tree changes, follows every kind of change.</summary>
+/// <summary>Whether an object is active in the hierarchy, and whether it has children, kept as the tree changes, follow every kind of change.</summary>
 public class ActiveInHierarchyTests
 {
     /// <summary>root / holder / car / wheel, and a spare root with a child; nodes by index in that order.</summary>
@@ -48,14 +48,25 @@ public class ActiveInHierarchyTests
     [InlineData("hide 4", "under 1 5", "show 4", "root 1")]
     [InlineData("destroy 2", "hide 1", "show 1")]
     [InlineData("hide 1", "destroy 1", "show 1")]
-    public void Active_in_hierarchy_is_right_after_every_step(params string[] _steps)
+    [InlineData("destroy 3", "under 2 5", "root 5")]
+    [InlineData("root 5", "under 4 5", "under 3 4", "root 1")]
+    public void Active_in_hierarchy_and_having_children_are_right_after_every_step(params string[] _steps)
     {
         var tree = new Tree();
+        AssertKept(tree, "building");
         foreach (var step in _steps)
         {
             tree.Apply(step);
-            foreach (var node in tree.nodes)
-                Assert.True(node.activeInHierarchy == Worked(node), node.name + " after " + step);
+            AssertKept(tree, step);
+        }
+    }
+
+    private static void AssertKept(Tree _tree, string _after)
+    {
+        foreach (var node in _tree.nodes)
+        {
+            Assert.True(node.activeInHierarchy == Worked(node), node.name + " active after " + _after);
+            Assert.True(node.transform.hasChildren == (node.children.Count > 0), node.name + " has children after " + _after);
         }
     }
 }

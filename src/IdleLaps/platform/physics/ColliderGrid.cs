@@ -27,7 +27,14 @@ internal sealed class ColliderGrid
     // Emptied cells are kept for reuse, so cars driving into new cells allocate nothing.
     private readonly Stack<GridCell> spareCells = new();
     private readonly GridCell outsiders = new(0);
-    private readonly List<Transform> moved = new(512);
+    /// <summary>
+    /// Transforms that reported a move since the last catch-up, in the first movedCount slots. Each watched
+    /// transform reports at most once in between, so the slots never run out; a report takes a slot with one
+    /// atomic add, as motions stepped side by side report from several threads at once.
+    /// </summary>
+    private Transform[] moved = new Transform[512];
+    private int movedCount;
+    private int watchedCount;
     /// <summary>Largest reach any cell member has had; it only grows, which keeps queries right and cheap to bound.</summary>
     private float memberReach;
     private int memberCount;
@@ -42,10 +49,11 @@ internal sealed class ColliderGrid
 
     public void Remove(Collider _collider) => Leave(_collider);
 
+    /// <summary>Once per catch-up for each transform: the transform's own thread checks moveReported first.</summary>
     public void Moved(Transform _transform)
     {
         _transform.moveReported = true;
-        moved.Add(_transform);
+        moved[Interlocked.Increment(ref movedCount) - 1] = _transform;
     }
 
     /// <summary>The object hangs from a new parent: its world pose changed, and moves of its new ancestors move it too.</summary>
@@ -94,13 +102,14 @@ internal sealed class ColliderGrid
     /// <summary>Reads again every collider on or below a transform that reported a move.</summary>
     private void CatchUp()
     {
-        for (var i = 0; i < moved.Count; i++)
+        for (var i = 0; i < movedCount; i++)
         {
             var transform = moved[i];
             transform.moveReported = false;
             ReadTree(transform.sceneObject);
         }
-        moved.Clear();
+        Array.Clear(moved, 0, movedCount);
+        movedCount = 0;
     }
 
     private void ReadTree(SceneObject _object)
@@ -181,6 +190,7 @@ internal sealed class ColliderGrid
         {
             t.colliderGrid = this;
             t.moveReported = false;
+            if (++watchedCount > moved.Length) Array.Resize(ref moved, moved.Length * 2);
         }
     }
 

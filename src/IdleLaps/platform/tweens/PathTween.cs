@@ -52,6 +52,9 @@ public sealed class PathTween : Tween
     /// <summary>The motion's target is its transform's object, whose end the transform knows too.</summary>
     internal override bool IsTargetGone() => transform.ownerDestroyed || (link != null && link.isDestroyed);
 
+    /// <summary>Without callbacks it writes only its object's pose, and one without children is read by no other pose.</summary>
+    internal override bool stepsAlone => onUpdate == null && onComplete == null && !transform.hasChildren;
+
     /// <summary>Length of one pass in world units.</summary>
     public float pathLength => path.length;
 

@@ -51,6 +51,12 @@ public abstract class Tween
 
     internal bool isAlive => alive;
 
+    /// <summary>
+    /// A step of this tween writes only the tween and its own object, which no other tween's step reads: it may
+    /// run on another thread beside others like it. It must call back into nothing.
+    /// </summary>
+    internal virtual bool stepsAlone => false;
+
     /// <summary>The values being written now will be written again by a later step: not a finish, nor a step of a sequence.</summary>
     private protected bool isPassingStep => alive && !finishing && owner == null;
 

@@ -4,7 +4,7 @@ namespace IdleLaps.Platform;
 /// Plays every running tween once per frame. Tweens created or restarted during a step wait for the next one, and
 /// dead tweens are dropped by compacting the list in place, so a step allocates nothing.
 /// </summary>
-public sealed class TweenRunner
+public sealed partial class TweenRunner
 {
     /// <summary>
     /// One play of a tween. A restart leaves the entry of the play it ended behind, to be dropped unplayed, so the
@@ -39,13 +39,21 @@ public sealed class TweenRunner
         TakeAdded();
         var entries = running;
         var total = runningCount;
+        var sideBySide = StepAloneOnesSideBySide(_delta, _unscaledDelta);
         var kept = 0;
         for (var i = 0; i < total; i++)
         {
-            LoadAhead(entries, i, total);
             var entry = entries[i];
-            if (RunsOnItsOwn(entry)) entry.tween.Tick(_delta, _unscaledDelta);
-            if (!RunsOnItsOwn(entry)) continue;
+            if (sideBySide && TakeSteppedAlone(i, out var goesOn))
+            {
+                if (!goesOn) continue;
+            }
+            else
+            {
+                LoadAhead(entries, i, total);
+                if (RunsOnItsOwn(entry)) entry.tween.Tick(_delta, _unscaledDelta);
+                if (!RunsOnItsOwn(entry)) continue;
+            }
             // A slot is written only once an earlier entry has been dropped: most frames drop none.
             if (kept != i) entries[kept] = entry;
             kept++;

@@ -48,7 +48,7 @@ internal sealed class WorkerCrew
     /// <summary>The calling thread and the workers: a job cut into more parts than this gains nothing.</summary>
     public int threads => workers.Length + 1;
 
-    /// <summary>Runs parts [0, _parts) of the job and returns once all are done; the first part's fault to happen is thrown here.</summary>
+    /// <summary>Runs parts [0, _parts) of the job and returns once all are done; then the fault of the lowest part that had one is thrown.</summary>
     public void Run(ICrewJob _job, int _parts)
     {
         if (_parts <= 1 || workers.Length == 0 || Interlocked.CompareExchange(ref busy, 1, 0) != 0)

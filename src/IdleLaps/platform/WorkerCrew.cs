@@ -24,7 +24,11 @@ internal sealed class WorkerCrew
     /// <summary>How long a worker waits for the next job awake before it sleeps.</summary>
     private static readonly long spinTicks = Stopwatch.Frequency / 4000;
 
-    public static readonly WorkerCrew shared = new(Math.Clamp(Environment.ProcessorCount - 1, 0, MOST_WORKERS));
+    private static readonly object startingShared = new();
+    private static WorkerCrew sharedCrew;
+
+    /// <summary>The game's crew, started the first time a big fleet asks for it: start-up starts no threads.</summary>
+    public static WorkerCrew shared => Volatile.Read(ref sharedCrew) ?? StartShared();
 
     private readonly Worker[] workers;
     private int busy;
@@ -43,6 +47,11 @@ internal sealed class WorkerCrew
     {
         workers = new Worker[_workers];
         for (var i = 0; i < _workers; i++) workers[i] = new Worker(this, i + 1);
+    }
+
+    private static WorkerCrew StartShared()
+    {
+        lock (startingShared) return sharedCrew ??= new WorkerCrew(Math.Clamp(Environment.ProcessorCount - 1, 0, MOST_WORKERS));
     }
 
     /// <summary>The calling thread and the workers: a job cut into more parts than this gains nothing.</summary>

@@ -20,14 +20,9 @@ internal sealed class SweepSplit : ICrewJob
     internal int chunkBodies = CHUNK_BODIES;
 
     private readonly TriggerSweep sweep;
-    private readonly WorkerCrew crew;
     private SweepChunk[] chunks = { new() };
 
-    public SweepSplit(TriggerSweep _sweep, WorkerCrew _crew)
-    {
-        sweep = _sweep;
-        crew = _crew;
-    }
+    public SweepSplit(TriggerSweep _sweep) => sweep = _sweep;
 
     /// <summary>Chunks swept this step, each with its entries in body order.</summary>
     public int count { get; private set; } = 1;
@@ -37,7 +32,8 @@ internal sealed class SweepSplit : ICrewJob
     /// <summary>Sweeps bodies [0, _bodies) into the chunks' entry lists; returns once every chunk is done.</summary>
     public void Sweep(int _bodies, int _words)
     {
-        count = _bodies >= splitFrom ? Math.Clamp((_bodies + chunkBodies - 1) / Math.Max(1, chunkBodies), 1, crew.threads) : 1;
+        // The crew is asked for only here, so a game that never has a big fleet never starts its threads.
+        count = _bodies >= splitFrom ? Math.Clamp((_bodies + chunkBodies - 1) / Math.Max(1, chunkBodies), 1, WorkerCrew.shared.threads) : 1;
         if (count == 1)
         {
             chunks[0].Prepare(0, _bodies, _words);
@@ -46,7 +42,7 @@ internal sealed class SweepSplit : ICrewJob
         }
         if (chunks.Length < count) Grow();
         for (var i = 0; i < count; i++) chunks[i].Prepare((int)((long)_bodies * i / count), (int)((long)_bodies * (i + 1) / count), _words);
-        crew.Run(this, count);
+        WorkerCrew.shared.Run(this, count);
         ThrowFirstFault();
     }
 

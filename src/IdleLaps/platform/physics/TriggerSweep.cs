@@ -26,7 +26,7 @@ internal sealed class TriggerSweep
     public TriggerSweep(PhysicsWorld _world)
     {
         world = _world;
-        split = new SweepSplit(this, WorkerCrew.shared);
+        split = new SweepSplit(this);
     }
 
     /// <summary>A collider came, went or turned between body and volume: the next step sorts them again.</summary>

@@ -17,7 +17,6 @@ public sealed partial class TweenRunner : ICrewJob
     /// <summary>Tweens from which motions are stepped side by side; tests lower it for a small scene.</summary>
     internal int sideBySideFrom = SIDE_BY_SIDE_FROM;
 
-    private readonly WorkerCrew crew = WorkerCrew.shared;
     /// <summary>Per entry, this frame: 0 while not stepped side by side, else whether it runs on after its step.</summary>
     private byte[] steppedAlone = new byte[256];
     private float partDelta;
@@ -34,6 +33,8 @@ public sealed partial class TweenRunner : ICrewJob
         partDelta = _delta;
         partUnscaledDelta = _unscaledDelta;
         partEntries = total;
+        // Asked for only now, so a game that never has a big fleet never starts the crew's threads.
+        var crew = WorkerCrew.shared;
         parts = Math.Clamp(total / PART_TWEENS, 1, crew.threads);
         try
         {

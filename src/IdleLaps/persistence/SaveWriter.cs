@@ -32,14 +32,16 @@ internal sealed class SaveWriter
     /// <summary>Writes the step, or queues a copy of it when writing in the background.</summary>
     public void Submit(List<string> _paths, List<string> _texts)
     {
-        if (!inBackground)
-        {
-            writeStep(_paths, _texts);
-            return;
-        }
+        if (inBackground && Queue(_paths, _texts)) return;
+        writeStep(_paths, _texts);
+    }
+
+    /// <summary>False once the thread has stopped: a save made while the game shuts down is written at once.</summary>
+    private bool Queue(List<string> _paths, List<string> _texts)
+    {
         lock (gate)
         {
-            if (stopped) throw new InvalidOperationException("the save writer has stopped");
+            if (stopped) return false;
             for (var i = 0; i < _paths.Count; i++)
             {
                 var at = queuedPaths.IndexOf(_paths[i]);
@@ -53,6 +55,7 @@ internal sealed class SaveWriter
             thread ??= StartThread();
             Monitor.PulseAll(gate);
             ThrowFault();
+            return true;
         }
     }
 
@@ -67,7 +70,7 @@ internal sealed class SaveWriter
         }
     }
 
-    /// <summary>Writes what is queued and ends the thread; nothing may be submitted after.</summary>
+    /// <summary>Writes what is queued and ends the thread; steps submitted after it are written at once.</summary>
     public void Stop()
     {
         if (!inBackground) return;

@@ -27,7 +27,12 @@ internal sealed class HeadlessGame : IBenchGame, IDisposable
         Directory.CreateDirectory(dataFolder);
         _seed?.Invoke(dataFolder);
         // Nothing listens to the sounds; the recording output would keep every voice of the run.
-        host = new HeadlessHost(dataFolder, _configure: _platforms => _platforms.audio = new SilentAudioOutput());
+        host = new HeadlessHost(dataFolder, _configure: _platforms =>
+        {
+            _platforms.audio = new SilentAudioOutput();
+            // As the window saves.
+            _platforms.writeSavesInBackground = true;
+        });
         host.engine.logSink = log;
         host.frameTime = _frameTime;
         GameScenes.Register(host.world);

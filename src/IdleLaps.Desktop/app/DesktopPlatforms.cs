@@ -26,6 +26,7 @@ public static class DesktopPlatforms
             remoteConfig = new DesktopRemoteConfig(files),
             notifications = new DesktopNotifications(files, clock),
             review = new DesktopReview(),
+            writeSavesInBackground = true,
         };
     }
 

@@ -21,16 +21,19 @@ internal sealed class SaveJournal
     private readonly IFileStore files;
     private readonly SaveFileStore store;
     private readonly Func<string, bool> isSaveFile;
+    private readonly SaveWriter writer;
     private readonly List<string> pendingPaths = new();
     private readonly List<string> pendingTexts = new();
     private int depth;
 
     /// <param name="_isSaveFile">Whether a name may be written back from a journal (it must be one of the game's files).</param>
-    public SaveJournal(IFileStore _files, SaveFileStore _store, Func<string, bool> _isSaveFile)
+    /// <param name="_inBackground">Steps are written on a thread of their own (see <see cref="SaveWriter"/>).</param>
+    public SaveJournal(IFileStore _files, SaveFileStore _store, Func<string, bool> _isSaveFile, bool _inBackground)
     {
         files = _files;
         store = _store;
         isSaveFile = _isSaveFile;
+        writer = new SaveWriter(WriteStep, _inBackground);
     }
 
     // Read when used: the data folder is not asked for before the loading starts.
@@ -42,29 +45,48 @@ internal sealed class SaveJournal
     /// <summary>Inside a step the text waits for the step's end; a later text for the same file replaces it.</summary>
     public void Write(string _path, string _text)
     {
-        if (depth == 0)
-        {
-            store.Write(_path, _text);
-            return;
-        }
         var at = pendingPaths.IndexOf(_path);
-        if (at >= 0)
+        if (at >= 0) pendingTexts[at] = _text;
+        else
         {
-            pendingTexts[at] = _text;
-            return;
+            pendingPaths.Add(_path);
+            pendingTexts.Add(_text);
         }
-        pendingPaths.Add(_path);
-        pendingTexts.Add(_text);
+        // Outside a step a file is a step of its own.
+        if (depth == 0) Submit();
     }
 
     public void End()
     {
         if (depth == 0 || --depth > 0) return;
-        if (pendingPaths.Count > 1) WriteJournal();
-        for (var i = 0; i < pendingPaths.Count; i++) store.Write(pendingPaths[i], pendingTexts[i]);
-        if (pendingPaths.Count > 1) RemoveJournal();
-        pendingPaths.Clear();
-        pendingTexts.Clear();
+        Submit();
+    }
+
+    /// <summary>Returns once every step so far is on disk: before save files are read or removed, and at the quit.</summary>
+    public void Flush() => writer.Flush();
+
+    /// <summary>Writes what is left and ends the writer's thread.</summary>
+    public void Stop() => writer.Stop();
+
+    private void Submit()
+    {
+        try
+        {
+            if (pendingPaths.Count > 0) writer.Submit(pendingPaths, pendingTexts);
+        }
+        finally
+        {
+            pendingPaths.Clear();
+            pendingTexts.Clear();
+        }
+    }
+
+    /// <summary>The journal first when the step holds more than one file, then each file, then the journal goes.</summary>
+    private void WriteStep(List<string> _paths, List<string> _texts)
+    {
+        if (_paths.Count > 1) WriteJournal(_paths, _texts);
+        for (var i = 0; i < _paths.Count; i++) store.Write(_paths[i], _texts[i]);
+        if (_paths.Count > 1) RemoveJournal();
     }
 
     /// <summary>Writes out the files of a step that a previous run did not finish; run before any file is read.</summary>
@@ -113,13 +135,13 @@ internal sealed class SaveJournal
         return null;
     }
 
-    private void WriteJournal()
+    private void WriteJournal(List<string> _paths, List<string> _texts)
     {
         var journal = new JournalData();
-        for (var i = 0; i < pendingPaths.Count; i++)
+        for (var i = 0; i < _paths.Count; i++)
         {
-            journal.names.Add(pendingPaths[i].Substring(folder.Length));
-            journal.texts.Add(pendingTexts[i]);
+            journal.names.Add(_paths[i].Substring(folder.Length));
+            journal.texts.Add(_texts[i]);
         }
         try
         {

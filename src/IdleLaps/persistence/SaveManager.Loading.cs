@@ -5,11 +5,18 @@ public sealed partial class SaveManager
     private const string REWRITE = "writing it from the current state";
     private const string START_OVER = "crediting the starting money and " + REWRITE;
 
+    // The loading's own saves (a file restored from its backup) may still be on their way to the disk.
+    private T ReadRecord<T>(string _path, Func<T, string> _check, string _fallback, out SaveFileState _state) where T : class
+    {
+        journal.Flush();
+        return store.Read(_path, _check, _fallback, out _state);
+    }
+
     // A file restored from its backup is written back, so the next start finds it in place.
     private void LoadPlayer()
     {
         var trackCount = TrackManager.instance.tracks.Count;
-        var record = store.Read<Player.PlayerSaveData>(playerPath, r => SaveDataCheck.PlayerProblem(r, trackCount),
+        var record = ReadRecord<Player.PlayerSaveData>(playerPath, r => SaveDataCheck.PlayerProblem(r, trackCount),
             START_OVER, out var state);
         if (record != null) ApplyPlayer(record);
         // No wallet survived: without the first start's money a player with no cars yet could never buy one.
@@ -39,7 +46,7 @@ public sealed partial class SaveManager
         for (var i = 0; i < tracks.tracks.Count; i++)
         {
             var track = tracks.tracks[i];
-            var record = store.Read<TrackManager.TrackSaveData>(TrackPath(track), SaveDataCheck.TrackProblem,
+            var record = ReadRecord<TrackManager.TrackSaveData>(TrackPath(track), SaveDataCheck.TrackProblem,
                 "the track keeps its scene values", out var state);
             if (record == null) continue;
             track.currentTrackLevel = record.currentTrackLevel;
@@ -66,7 +73,7 @@ public sealed partial class SaveManager
 
     private void LoadTutorial()
     {
-        var record = store.Read<TutorialManager.TutorialSaveData>(tutorialPath, SaveDataCheck.TutorialProblem,
+        var record = ReadRecord<TutorialManager.TutorialSaveData>(tutorialPath, SaveDataCheck.TutorialProblem,
             REWRITE, out var state);
         if (record != null)
         {

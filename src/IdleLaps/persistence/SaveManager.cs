@@ -38,8 +38,13 @@ public sealed partial class SaveManager : Component
     {
         if (!Singleton.Claim(ref instanceSlot, this)) return;
         store = new SaveFileStore(App.platforms.files);
-        journal = new SaveJournal(App.platforms.files, store, IsSaveFileName);
+        journal = new SaveJournal(App.platforms.files, store, IsSaveFileName, App.platforms.writeSavesInBackground);
     }
+
+    protected internal override void OnDestroy() => journal?.Stop();
+
+    /// <summary>Returns once every save so far is on disk.</summary>
+    internal void WaitForWrites() => journal.Flush();
 
     /// <summary>
     /// Runs a step whose writes land on disk together or not at all (a purchase: money, cars and counters).
@@ -98,13 +103,20 @@ public sealed partial class SaveManager : Component
 
     protected internal override void OnApplicationFocus(bool _hasFocus)
     {
-        if (!_hasFocus) SavePlayerData();
+        if (!_hasFocus) SaveAndWait();
     }
 
     protected internal override void OnApplicationQuit()
     {
         GameManager.instance.PayOfflineIncomeOnLeaving();
+        SaveAndWait();
+    }
+
+    // A player leaving may end the process next (or the system may, on a phone).
+    private void SaveAndWait()
+    {
         SavePlayerData();
+        journal.Flush();
     }
 
     // Income is credited without a save of its own; a run that ends without a quit loses at most this much of it.
@@ -121,6 +133,8 @@ public sealed partial class SaveManager : Component
     /// <summary>Wipes the saved game; nothing is written again until the game restarts.</summary>
     public void DeleteSave()
     {
+        // A write still queued would bring a file back.
+        journal.Flush();
         store.Delete(playerPath);
         foreach (var track in TrackManager.instance.tracks) store.Delete(TrackPath(track));
         store.Delete(tutorialPath);

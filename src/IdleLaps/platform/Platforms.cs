@@ -16,6 +16,11 @@ public sealed class Platforms
     public IRemoteConfigService remoteConfig;
     public INotificationService notifications;
     public IReviewService review;
+    /// <summary>
+    /// Save files are written on a thread of their own, so a slow disk never holds up a frame. The window does;
+    /// the headless host writes them at once, so a test reads a click's files right after the click.
+    /// </summary>
+    public bool writeSavesInBackground;
 }
 
 /// <summary>Static doorway to the outside world for game code.</summary>

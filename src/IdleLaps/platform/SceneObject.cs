@@ -46,11 +46,18 @@ public sealed class SceneObject
     /// <summary>Kept on the transform as the tree changes, so asking costs no walk up the tree.</summary>
     public bool activeInHierarchy => transform.ownerShown;
     internal bool holdsCanvas => canvasesInSubtree > 0;
+    /// <summary>Null on a node with no UI components.</summary>
+    internal UiParts uiParts;
+    internal RectTransform uiRect => uiParts?.rect;
+    internal Canvas uiCanvas => uiParts?.canvas;
+    internal CanvasGroup uiGroup => uiParts?.group;
+    internal Graphic uiGraphic => uiParts?.graphic;
 
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T { sceneObject = this };
         components.Add(component);
+        UiParts.Note(ref uiParts, component);
         // An entry into a volume is told to these alone: a car's other components stay cold.
         if ((ComponentHookTable.Of(typeof(T)) & ComponentHooks.TriggerEnter) != 0) (triggerHandlers ??= new List<Component>(1)).Add(component);
         if (component is Canvas) CountCanvases(1);

@@ -68,7 +68,9 @@ internal sealed class WorkerCrew
         try
         {
             var step = Begin(_job, _parts);
-            for (var i = 0; i < Math.Min(workers.Length, _parts - 1); i++) workers[i].Wake();
+            // Sleeping workers are woken as a tree, each waking two more: the calling thread pays for two calls into
+            // the system, not one per worker, and the last worker is up after three wakes in a row.
+            WakeAfter(0, _parts);
             Work(0, step, _job, _parts);
             // The parts left run on other cores: giving up this one would only add a trip through the scheduler.
             while (Volatile.Read(ref done) < _parts) Thread.SpinWait(4);
@@ -79,6 +81,13 @@ internal sealed class WorkerCrew
         {
             Volatile.Write(ref busy, 0);
         }
+    }
+
+    /// <summary>Wakes the two threads after _thread in the wake tree that the job has parts for.</summary>
+    private void WakeAfter(int _thread, int _parts)
+    {
+        for (var next = 2 * _thread + 1; next <= 2 * _thread + 2 && next < _parts && next <= workers.Length; next++)
+            workers[next - 1].Wake();
     }
 
     /// <summary>Every part on the calling thread, faults and all as when the parts run side by side.</summary>
@@ -164,7 +173,10 @@ internal sealed class WorkerCrew
             {
                 seen = NextStep(seen);
                 var job = Volatile.Read(ref crew.job);
-                if (job != null) crew.Work(thread, seen, job, Volatile.Read(ref crew.parts));
+                if (job == null) continue;
+                var parts = Volatile.Read(ref crew.parts);
+                crew.WakeAfter(thread, parts);
+                crew.Work(thread, seen, job, parts);
             }
         }
 

@@ -1,37 +1,41 @@
-using System.Globalization;
 using IdleLaps.Cars;
 using IdleLaps.Core;
 using IdleLaps.Persistence;
+using IdleLaps.Platform;
 
 namespace IdleLaps.Tests.Persistence;
 
 /// <summary>A purchase killed between any two changes of the disk is found at the next start whole or not at all.</summary>
 public class TornPurchaseTests
 {
-    public enum PURCHASE { ADD_CAR, MERGE, INCOME_MULTIPLIER, SIZE_UP, BUY_TRACK }
-
+    /// <summary>Written at once, and on the window's save thread, where the kill is thrown on that thread.</summary>
     [Theory]
-    [InlineData(PURCHASE.ADD_CAR)]
-    [InlineData(PURCHASE.MERGE)]
-    [InlineData(PURCHASE.INCOME_MULTIPLIER)]
-    [InlineData(PURCHASE.SIZE_UP)]
-    [InlineData(PURCHASE.BUY_TRACK)]
-    public void A_kill_at_any_write_of_a_purchase_leaves_it_whole_or_undone(PURCHASE _purchase)
+    [InlineData(PURCHASE.ADD_CAR, false)]
+    [InlineData(PURCHASE.MERGE, false)]
+    [InlineData(PURCHASE.INCOME_MULTIPLIER, false)]
+    [InlineData(PURCHASE.SIZE_UP, false)]
+    [InlineData(PURCHASE.BUY_TRACK, false)]
+    [InlineData(PURCHASE.ADD_CAR, true)]
+    [InlineData(PURCHASE.MERGE, true)]
+    [InlineData(PURCHASE.BUY_TRACK, true)]
+    public void A_kill_at_any_write_of_a_purchase_leaves_it_whole_or_undone(PURCHASE _purchase, bool _inBackground)
     {
-        var (before, after, changes) = Reference(_purchase);
+        var (before, after, changes) = Reference(_purchase, _inBackground);
         Assert.NotEqual(before, after);
 
         for (var kill = 0; kill <= changes; kill++)
         {
             using var folder = new SaveFolder();
-            WriteSavedGame(folder);
+            Purchases.WriteSavedGame(folder);
             var files = default(AbortingFiles);
-            using (var host = GameRun.Start(folder.path, _p => _p.files = files = new AbortingFiles(_p.files)))
+            using (var host = GameRun.Start(folder.path, _p => files = Aborting(_p, _inBackground)))
             {
+                SaveManager.instance.WaitForWrites();
                 files.killAfter = files.changes + kill;
                 try
                 {
-                    Buy(_purchase);
+                    Purchases.Buy(_purchase);
+                    SaveManager.instance.WaitForWrites();
                 }
                 catch (AbortingFiles.Killed)
                 {
@@ -39,7 +43,7 @@ public class TornPurchaseTests
             }
 
             using var next = GameRun.Start(folder.path);
-            var found = State();
+            var found = Purchases.State();
             Assert.True(found == before || found == after, "killed before change " + kill + ":\n" + found
                 + "\nexpected before:\n" + before + "\nor after:\n" + after);
         }
@@ -52,7 +56,7 @@ public class TornPurchaseTests
     public void A_journal_the_game_cannot_have_written_is_dropped_and_the_files_load_as_they_are(string _journal, string _problem)
     {
         using var folder = new SaveFolder();
-        WriteSavedGame(folder);
+        Purchases.WriteSavedGame(folder);
         folder.Write("journal", _journal);
 
         using var host = GameRun.Start(folder.path);
@@ -65,67 +69,31 @@ public class TornPurchaseTests
     }
 
     /// <summary>The state before and after the purchase uninterrupted, as the next start finds it, and the changes it makes.</summary>
-    private static (string before, string after, int changes) Reference(PURCHASE _purchase)
+    private static (string before, string after, int changes) Reference(PURCHASE _purchase, bool _inBackground)
     {
         using var folder = new SaveFolder();
-        WriteSavedGame(folder);
+        Purchases.WriteSavedGame(folder);
         string before;
         int changes;
         var files = default(AbortingFiles);
-        using (GameRun.Start(folder.path, _p => _p.files = files = new AbortingFiles(_p.files)))
+        using (GameRun.Start(folder.path, _p => files = Aborting(_p, _inBackground)))
         {
-            before = State();
+            before = Purchases.State();
+            SaveManager.instance.WaitForWrites();
             var start = files.changes;
-            Buy(_purchase);
+            Purchases.Buy(_purchase);
+            SaveManager.instance.WaitForWrites();
             changes = files.changes - start;
         }
         using var next = GameRun.Start(folder.path);
-        return (before, State(), changes);
+        return (before, Purchases.State(), changes);
     }
 
-    private static void WriteSavedGame(SaveFolder _folder)
+    private static AbortingFiles Aborting(Platforms _platforms, bool _inBackground)
     {
-        _folder.Write(SaveJson.PLAYER, SaveJson.Player(1, 12));
-        _folder.Write(SaveJson.Track(0), SaveJson.TrackFile(0, 0, 0, 3, 0, true, (0, 3)));
-        _folder.Write("tutorial", "{\"tutorialCompleted\":[true,true,true,true,true,true,true]}");
-    }
-
-    private static void Buy(PURCHASE _purchase)
-    {
-        var tracks = TrackManager.instance;
-        switch (_purchase)
-        {
-            case PURCHASE.ADD_CAR:
-                RunnerManager.instance.AddRunner(false);
-                break;
-            case PURCHASE.MERGE:
-                Assert.True(RunnerManager.instance.CanMerge());
-                RunnerManager.instance.MergeRunners(false);
-                break;
-            case PURCHASE.INCOME_MULTIPLIER:
-                GameManager.instance.AddIncomeMultiplier(false);
-                break;
-            case PURCHASE.SIZE_UP:
-                tracks.TrackSizeUp(false);
-                break;
-            default:
-                tracks.BuyTrack(tracks.GetNewTrackIndex());
-                break;
-        }
-    }
-
-    /// <summary>Money and every track's saved progress, as loaded.</summary>
-    private static string State()
-    {
-        var lines = new List<string> { "money " + Player.instance.PlayerMoney.ToString("F2") };
-        foreach (var track in TrackManager.instance.tracks)
-        {
-            var cars = string.Join(" ", track.existingRunners.Select(e => e.X.ToString(CultureInfo.InvariantCulture) + "x"
-                + e.Y.ToString(CultureInfo.InvariantCulture)));
-            lines.Add("track " + track.trackIndex + ": owned " + track.owned + ", level " + track.currentTrackLevel
-                + ", multiplier " + track.trackIncomeMultiplierLevel + ", added " + track.trackAddedRunnerCount
-                + ", merged " + track.trackMergedRunnerCount + ", cars " + cars);
-        }
-        return string.Join("\n", lines);
+        _platforms.writeSavesInBackground = _inBackground;
+        var files = new AbortingFiles(_platforms.files);
+        _platforms.files = files;
+        return files;
     }
 }

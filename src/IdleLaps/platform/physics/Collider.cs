@@ -46,6 +46,9 @@ public abstract class Collider : Component
     /// <summary>The grid cell holding this collider while it is in a world, and its place in the cell.</summary>
     internal GridCell cell;
     internal int cellSlot;
+    /// <summary>The shape worked out ahead for the grid's catch-up numbered preparedFor (0: none).</summary>
+    internal WorldShape preparedShape;
+    internal long preparedFor;
 
     internal abstract WorldShape ComputeWorldShape();
 

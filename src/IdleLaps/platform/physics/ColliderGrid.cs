@@ -7,7 +7,7 @@ namespace IdleLaps.Platform;
 /// by every query. Transforms report their moves (and a shape its new settings); the grid reads those colliders
 /// again at the next query, so a query sees the transforms as they are, and frames without queries pay nothing.
 /// </summary>
-internal sealed class ColliderGrid
+internal sealed partial class ColliderGrid
 {
     /// <summary>Edge of a cell in world units; a car's body reaches about 0.8 from its centre.</summary>
     private const float CELL_SIZE = 1f;
@@ -102,14 +102,22 @@ internal sealed class ColliderGrid
     /// <summary>Reads again every collider on or below a transform that reported a move.</summary>
     private void CatchUp()
     {
-        for (var i = 0; i < movedCount; i++)
+        PrepareShapesSideBySide();
+        try
         {
-            var transform = moved[i];
-            transform.moveReported = false;
-            ReadTree(transform.sceneObject);
+            for (var i = 0; i < movedCount; i++)
+            {
+                var transform = moved[i];
+                transform.moveReported = false;
+                ReadTree(transform.sceneObject);
+            }
+            Array.Clear(moved, 0, movedCount);
+            movedCount = 0;
         }
-        Array.Clear(moved, 0, movedCount);
-        movedCount = 0;
+        finally
+        {
+            catchUps++;
+        }
     }
 
     private void ReadTree(SceneObject _object)
@@ -141,7 +149,7 @@ internal sealed class ColliderGrid
     /// <summary>Stores the collider's present shape and files it in the cell that shape belongs in.</summary>
     private void Read(Collider _collider)
     {
-        var shape = _collider.ComputeWorldShape();
+        var shape = _collider.preparedFor == catchUps ? _collider.preparedShape : _collider.ComputeWorldShape();
         var reach = shape.boundingRadius;
         var member = CellOf(shape.center, out var at) && reach <= MAX_MEMBER_REACH;
         var key = member ? Key(at.x, at.y, at.z) : 0;

@@ -91,6 +91,7 @@ public sealed class PhysicsWorld
 
     /// <summary>How the trigger sweep is cut over threads; tests set when it splits and into how many chunks.</summary>
     internal SweepSplit sweepSplit => triggers.split;
+    internal ColliderGrid colliderGrid => grid;
 
     /// <summary>A collider in this world turned between body and volume.</summary>
     internal void RolesChanged() => triggers.RolesChanged();

@@ -15,7 +15,7 @@ internal static class UiCanvasList
     private static void Find(SceneObject _object, List<Canvas> _into, bool _includeHidden)
     {
         if (!_object.holdsCanvas || (!_includeHidden && !_object.activeSelf)) return;
-        var canvas = _object.GetComponent<Canvas>();
+        var canvas = _object.uiCanvas;
         if (canvas != null)
         {
             // Canvases inside this one belong to its layer.

@@ -33,7 +33,7 @@ internal static class UiDrawCollector
 
         public void Visit(SceneObject _node, in UiLayout _layout, in UiNodeState _state)
         {
-            var graphic = _node.GetComponent<Graphic>();
+            var graphic = _node.uiGraphic;
             if (graphic != null && graphic.enabled)
             {
                 var color = graphic.tintedColor;

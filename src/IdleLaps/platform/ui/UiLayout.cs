@@ -25,7 +25,7 @@ internal readonly struct UiLayout
     internal static UiLayout Root(Canvas _canvas, ScreenInfo _screen)
     {
         var scale = _canvas.scaleFactor;
-        var rt = _canvas.GetComponent<RectTransform>();
+        var rt = _canvas.sceneObject.uiRect;
         var pivot = rt?.pivot ?? centre;
         var size = new Vector2(_screen.width, _screen.height) / scale;
         var position = new Vector2(_screen.width * pivot.X, _screen.height * pivot.Y);
@@ -47,7 +47,7 @@ internal readonly struct UiLayout
     /// </summary>
     internal static UiLayout Child(in UiLayout _parent, SceneObject _child)
     {
-        var rt = _child.GetComponent<RectTransform>();
+        var rt = _child.uiRect;
         if (rt == null) return new UiLayout(LocalMatrix(_child.transform) * _parent.toWorld, _parent.rect);
 
         var anchorMin = _parent.rect.min + _parent.rect.size * rt.anchorMin;
@@ -80,7 +80,7 @@ internal readonly struct UiLayout
         Canvas top = null;
         for (var o = _object; o != null; o = o.parent)
         {
-            var canvas = o.GetComponent<Canvas>();
+            var canvas = o.uiCanvas;
             if (canvas != null) top = canvas;
         }
         return top;

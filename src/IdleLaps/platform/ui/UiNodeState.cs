@@ -27,9 +27,9 @@ internal readonly struct UiNodeState
     public UiNodeState Enter(SceneObject _object)
     {
         var isDrawn = drawn && _object.activeSelf && !_object.isDestroyed;
-        var canvas = _object.GetComponent<Canvas>();
+        var canvas = _object.uiCanvas;
         if (canvas != null && !canvas.enabled) isDrawn = false;
-        var group = _object.GetComponent<CanvasGroup>();
+        var group = _object.uiGroup;
         if (group == null || !group.enabled) return new UiNodeState(isDrawn, alpha, raycasts);
         var groupAlpha = float.IsNaN(group.alpha) ? 0f : Mathx.Clamp01(group.alpha);
         return new UiNodeState(isDrawn, alpha * groupAlpha, raycasts && group.blocksRaycasts);
@@ -38,7 +38,7 @@ internal readonly struct UiNodeState
     /// <summary>Alpha the object is seen with: the groups' alpha times its enabled graphic's own alpha.</summary>
     public float EffectiveAlpha(SceneObject _object)
     {
-        var graphic = _object.GetComponent<Graphic>();
+        var graphic = _object.uiGraphic;
         return graphic != null && graphic.enabled ? alpha * graphic.tintedColor.a : alpha;
     }
 

@@ -31,7 +31,7 @@ internal static class UiRaycaster
             var hit = Visit(child, UiLayout.Child(_layout, child), childState, _world);
             if (hit != null) return hit;
         }
-        var graphic = _node.GetComponent<Graphic>();
+        var graphic = _node.uiGraphic;
         if (graphic == null || !graphic.enabled || !graphic.raycastTarget || !_state.raycasts) return null;
         return _layout.TryWorldToLocal(_world, out var local) && _layout.rect.Contains(local) ? graphic : null;
     }

@@ -23,8 +23,14 @@ public class QueryAgreementTests
         public readonly SceneObject holder = new("holder");
         public readonly Dictionary<string, Collider> named = new();
 
-        public MixedScene()
+        /// <param name="_prepared">The catch-ups work out the new shapes side by side, a few transforms a part.</param>
+        public MixedScene(bool _prepared = false)
         {
+            if (_prepared)
+            {
+                physics.engine.physics.colliderGrid.prepareFrom = 1;
+                physics.engine.physics.colliderGrid.partTransforms = 2;
+            }
             holder.transform.position = new Vector3(-3, 0, 2);
             physics.engine.world.Add(holder);
             for (var i = 0; i < 12; i++)
@@ -114,13 +120,20 @@ public class QueryAgreementTests
         ["a car added"] = s => s.Keep(s.physics.AddCar("new car", new Vector3(0.5f, 0, 0.5f)).GetComponent<Collider>()),
     };
 
-    public static TheoryData<string> Changes => new(changes.Keys);
+    public static TheoryData<string, bool> Changes()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var change in changes.Keys)
+            foreach (var prepared in new[] { false, true })
+                data.Add(change, prepared);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Queries_find_what_trying_every_exact_shape_finds(string _change)
+    public void Queries_find_what_trying_every_exact_shape_finds(string _change, bool _shapesPreparedSideBySide)
     {
-        var scene = new MixedScene();
+        var scene = new MixedScene(_shapesPreparedSideBySide);
         CatchUp();
 
         changes[_change](scene);

@@ -60,6 +60,37 @@ public class UiDrawTests
         Assert.False(f.ui.Click(button));
     }
 
+    /// <summary>The node keeps the first of each kind as its components are added; the rest never count.</summary>
+    [Theory]
+    [InlineData("image group image hidden-group")]
+    [InlineData("group image hidden-group image")]
+    [InlineData("hidden-group image group image")]
+    public void A_node_with_two_images_and_two_groups_draws_and_takes_clicks_with_the_first_of_each(string _order)
+    {
+        var f = new UiFixture();
+        var hud = UiFixture.Layer("hud");
+        var node = UiFixture.Element("node", hud, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100)).sceneObject;
+        foreach (var part in _order.Split(' '))
+        {
+            switch (part)
+            {
+                case "image": node.AddComponent<Image>(); break;
+                case "group": node.AddComponent<CanvasGroup>(); break;
+                default: node.AddComponent<CanvasGroup>().alpha = 0; break;
+            }
+        }
+        f.Live(hud);
+
+        var first = node.GetComponent<Graphic>();
+        var seen = node.GetComponent<CanvasGroup>().alpha > 0;
+        var items = new List<UiDrawItem>();
+        f.ui.CollectDrawList(items);
+        Assert.Equal(seen ? new[] { first } : Array.Empty<Graphic>(), items.Select(i => i.graphic).Where(g => g.sceneObject == node));
+        Assert.Equal(seen, f.ui.IsShown(node));
+        // A transparent group still takes clicks.
+        Assert.Same(first, f.ui.RaycastTopMost(f.ui.WorldToWindow(new Vector2(270, 480))));
+    }
+
     [Fact]
     public void Group_alphas_multiply_down_to_the_graphic_colour()
     {

@@ -22,8 +22,7 @@ internal sealed class SaveJournal
     private readonly SaveFileStore store;
     private readonly Func<string, bool> isSaveFile;
     private readonly SaveWriter writer;
-    private readonly List<string> pendingPaths = new();
-    private readonly List<string> pendingTexts = new();
+    private readonly FileTexts pending = new();
     private int depth;
 
     /// <param name="_isSaveFile">Whether a name may be written back from a journal (it must be one of the game's files).</param>
@@ -45,13 +44,7 @@ internal sealed class SaveJournal
     /// <summary>Inside a step the text waits for the step's end; a later text for the same file replaces it.</summary>
     public void Write(string _path, string _text)
     {
-        var at = pendingPaths.IndexOf(_path);
-        if (at >= 0) pendingTexts[at] = _text;
-        else
-        {
-            pendingPaths.Add(_path);
-            pendingTexts.Add(_text);
-        }
+        pending.Put(_path, _text);
         // Outside a step a file is a step of its own.
         if (depth == 0) Submit();
     }
@@ -72,21 +65,20 @@ internal sealed class SaveJournal
     {
         try
         {
-            if (pendingPaths.Count > 0) writer.Submit(pendingPaths, pendingTexts);
+            if (pending.count > 0) writer.Submit(pending);
         }
         finally
         {
-            pendingPaths.Clear();
-            pendingTexts.Clear();
+            pending.Clear();
         }
     }
 
     /// <summary>The journal first when the step holds more than one file, then each file, then the journal goes.</summary>
-    private void WriteStep(List<string> _paths, List<string> _texts)
+    private void WriteStep(FileTexts _step)
     {
-        if (_paths.Count > 1) WriteJournal(_paths, _texts);
-        for (var i = 0; i < _paths.Count; i++) store.Write(_paths[i], _texts[i]);
-        if (_paths.Count > 1) RemoveJournal();
+        if (_step.count > 1) WriteJournal(_step);
+        for (var i = 0; i < _step.count; i++) store.Write(_step.paths[i], _step.texts[i]);
+        if (_step.count > 1) RemoveJournal();
     }
 
     /// <summary>Writes out the files of a step that a previous run did not finish; run before any file is read.</summary>
@@ -135,13 +127,13 @@ internal sealed class SaveJournal
         return null;
     }
 
-    private void WriteJournal(List<string> _paths, List<string> _texts)
+    private void WriteJournal(FileTexts _step)
     {
         var journal = new JournalData();
-        for (var i = 0; i < _paths.Count; i++)
+        for (var i = 0; i < _step.count; i++)
         {
-            journal.names.Add(_paths[i].Substring(folder.Length));
-            journal.texts.Add(_texts[i]);
+            journal.names.Add(_step.paths[i].Substring(folder.Length));
+            journal.texts.Add(_step.texts[i]);
         }
         try
         {

@@ -11,47 +11,37 @@ namespace IdleLaps.Persistence;
 /// </summary>
 internal sealed class SaveWriter
 {
-    /// <summary>Writes one step: the files' paths and texts, in order.</summary>
-    private readonly Action<List<string>, List<string>> writeStep;
+    /// <summary>Writes one step's files, in order.</summary>
+    private readonly Action<FileTexts> writeStep;
     private readonly bool inBackground;
     private readonly object gate = new();
-    private List<string> queuedPaths = new(), queuedTexts = new();
-    private List<string> writingPaths = new(), writingTexts = new();
+    private FileTexts queued = new(), beingWritten = new();
     private bool writing;
     private bool stopped;
     private Thread thread;
     // A write that threw on the thread, thrown again on the game's thread at its next save or wait.
     private ExceptionDispatchInfo fault;
 
-    public SaveWriter(Action<List<string>, List<string>> _writeStep, bool _inBackground)
+    public SaveWriter(Action<FileTexts> _writeStep, bool _inBackground)
     {
         writeStep = _writeStep;
         inBackground = _inBackground;
     }
 
     /// <summary>Writes the step, or queues a copy of it when writing in the background.</summary>
-    public void Submit(List<string> _paths, List<string> _texts)
+    public void Submit(FileTexts _step)
     {
-        if (inBackground && Queue(_paths, _texts)) return;
-        writeStep(_paths, _texts);
+        if (inBackground && Queue(_step)) return;
+        writeStep(_step);
     }
 
     /// <summary>False once the thread has stopped: a save made while the game shuts down is written at once.</summary>
-    private bool Queue(List<string> _paths, List<string> _texts)
+    private bool Queue(FileTexts _step)
     {
         lock (gate)
         {
             if (stopped) return false;
-            for (var i = 0; i < _paths.Count; i++)
-            {
-                var at = queuedPaths.IndexOf(_paths[i]);
-                if (at >= 0) queuedTexts[at] = _texts[i];
-                else
-                {
-                    queuedPaths.Add(_paths[i]);
-                    queuedTexts.Add(_texts[i]);
-                }
-            }
+            queued.PutAll(_step);
             thread ??= StartThread();
             Monitor.PulseAll(gate);
             ThrowFault();
@@ -65,7 +55,7 @@ internal sealed class SaveWriter
         if (!inBackground) return;
         lock (gate)
         {
-            while (queuedPaths.Count > 0 || writing) Monitor.Wait(gate);
+            while (queued.count > 0 || writing) Monitor.Wait(gate);
             ThrowFault();
         }
     }
@@ -97,20 +87,18 @@ internal sealed class SaveWriter
         {
             lock (gate)
             {
-                while (queuedPaths.Count == 0 && !stopped) Monitor.Wait(gate);
-                if (queuedPaths.Count == 0) return;
-                (queuedPaths, writingPaths) = (writingPaths, queuedPaths);
-                (queuedTexts, writingTexts) = (writingTexts, queuedTexts);
+                while (queued.count == 0 && !stopped) Monitor.Wait(gate);
+                if (queued.count == 0) return;
+                (queued, beingWritten) = (beingWritten, queued);
                 writing = true;
             }
             ExceptionDispatchInfo failed = null;
-            try { writeStep(writingPaths, writingTexts); }
+            try { writeStep(beingWritten); }
             catch (Exception e) { failed = ExceptionDispatchInfo.Capture(e); }
             lock (gate)
             {
                 fault ??= failed;
-                writingPaths.Clear();
-                writingTexts.Clear();
+                beingWritten.Clear();
                 writing = false;
                 Monitor.PulseAll(gate);
             }

@@ -14,20 +14,14 @@ internal sealed class UiParts
 
     public static void Note(ref UiParts _parts, Component _added)
     {
+        if (_added is not (RectTransform or Canvas or CanvasGroup or Graphic)) return;
+        _parts ??= new UiParts();
         switch (_added)
         {
-            case RectTransform rect:
-                (_parts ??= new UiParts()).rect ??= rect;
-                break;
-            case Canvas canvas:
-                (_parts ??= new UiParts()).canvas ??= canvas;
-                break;
-            case CanvasGroup group:
-                (_parts ??= new UiParts()).group ??= group;
-                break;
-            case Graphic graphic:
-                (_parts ??= new UiParts()).graphic ??= graphic;
-                break;
+            case RectTransform rect: _parts.rect ??= rect; break;
+            case Canvas canvas: _parts.canvas ??= canvas; break;
+            case CanvasGroup group: _parts.group ??= group; break;
+            case Graphic graphic: _parts.graphic ??= graphic; break;
         }
     }
 }
